@@ -1,0 +1,4 @@
+// STARTER
+namespace Halvorn.Content;
+
+internal static class Placeholder;

@@ -1,0 +1,4 @@
+// STARTER
+namespace Zephra;
+
+internal static class Placeholder;
