@@ -1,0 +1,23 @@
+namespace Halvorn.Engine;
+
+/// <summary>Names a value that a material hands to its shader. Make one once and keep it in a static field.</summary>
+public sealed class ShaderProperty
+{
+    private static readonly Dictionary<string, ShaderProperty> Known = [];
+
+    private ShaderProperty(string name) => Name = name;
+
+    public string Name { get; }
+
+    public static ShaderProperty Named(string name)
+    {
+        lock (Known)
+        {
+            if (!Known.TryGetValue(name, out ShaderProperty? property))
+                Known[name] = property = new ShaderProperty(name);
+            return property;
+        }
+    }
+
+    public override string ToString() => Name;
+}
