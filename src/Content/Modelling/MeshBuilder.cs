@@ -72,7 +72,7 @@ public sealed partial class MeshBuilder
     }
 
     /// <summary>Moves, turns (Euler degrees) and scales what is drawn until the scope ends, which restores the whole pen.</summary>
-    public Scope At(Vector3 position, Vector3 degrees = default, Vector3? scale = null) => 
+    public Scope At(Vector3 position, Vector3 degrees = default, Vector3? scale = null) =>
         At(Matrix4x4.FromPose(position, Quaternion.FromEuler(degrees), scale ?? Vector3.One));
 
     public Scope At(Matrix4x4 placement)
