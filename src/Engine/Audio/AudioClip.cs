@@ -19,9 +19,8 @@ public sealed class AudioClip : Asset
             return samples;
         });
 
-        // Ahead of the first play, which would otherwise stall a frame.
         if (AudioSystem.Output is not null)
-            Task.Run(() => _samples.Value);
+            RenderInBackground();
     }
 
     /// <summary>In seconds.</summary>
@@ -30,4 +29,7 @@ public sealed class AudioClip : Asset
     public float[] Samples => _samples.Value;
 
     internal bool IsRendered => _samples.IsValueCreated;
+
+    /// <summary>Ahead of the first play, which would otherwise stall a frame or the device.</summary>
+    private void RenderInBackground() => Task.Run(() => _samples.Value);
 }

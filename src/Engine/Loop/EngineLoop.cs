@@ -32,6 +32,7 @@ public static class EngineLoop
         (Project, Host, IsRunning) = (project, host, true);
         Time.Restart();
         Application.Launch(options);
+        PreferenceStore.Open(options.UserFolder);
         host.Start();
 
         Log.Guard(project.Hooks.Registration);
@@ -58,6 +59,7 @@ public static class EngineLoop
         Application.AnnounceQuit();
         Scenes.DestroyAll();
         EngineObject.DestroyDoomed();
+        PreferenceStore.Flush();
 
         ScriptScheduler.Tidy();
         FrameRoutine.ForgetEnded();

@@ -51,6 +51,7 @@ public static class FrameLoop
         ]),
         new(typeof(FramePhases.Input),
         [
+            new(typeof(InputDevices), InputDevices.Latch),
         ]),
         new(typeof(FramePhases.Simulation), []),
         new(typeof(FramePhases.Update),
@@ -68,7 +69,7 @@ public static class FrameLoop
         new(typeof(FramePhases.Output),
         [
             new(typeof(EngineObject), EngineObject.DestroyDoomed),
-            new(typeof(FrameSystems.AudioUpdate), null),
+            new(typeof(FrameSystems.AudioUpdate), AudioSystem.Update),
             new(typeof(IEngineHost), static () => EngineLoop.Host.Present()),
         ]),
     ];

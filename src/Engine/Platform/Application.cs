@@ -1,7 +1,7 @@
 namespace Halvorn.Engine;
 
 /// <summary>Facts about this run of the program, and the way to end it.</summary>
-public static partial class Application
+public static class Application
 {
     private static volatile bool s_isQuitRequested;
     private static LaunchOptions s_options = new();
