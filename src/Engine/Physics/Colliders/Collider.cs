@@ -1,0 +1,98 @@
+namespace Halvorn.Engine;
+
+/// <summary>A solid or a trigger volume that follows its object. Every change to it shows in the very next query.</summary>
+public abstract class Collider : Component, ITransformWatcher
+{
+    private Shape _unplaced;
+    private Vector3 _unplacedScale;
+    private bool _isShapeStale = true;
+
+    private protected Collider()
+    {
+    }
+
+    [field: Designer]
+    public bool IsTrigger
+    {
+        get;
+        set => Change(ref field, value);
+    }
+
+    /// <summary>Shared between colliders; none behaves as <see cref="SurfaceMaterial.Standard"/>.</summary>
+    [Designer]
+    public SurfaceMaterial? Material { get; set; }
+
+    /// <summary>The nearest body on or above the object.</summary>
+    public RigidBody? Body => FindAbove<RigidBody>();
+
+    public Bounds Bounds => ShapeAt(Transform.Position, Transform.Rotation).Bounds;
+
+    /// <summary>The collider's place in a physics scene, while it is live.</summary>
+    internal ColliderEntry? Entry { get; private set; }
+
+    /// <summary>False while a mesh or terrain collider has nothing assigned.</summary>
+    internal virtual bool HasShape => true;
+
+    public Vector3 ClosestPoint(Vector3 point) => ClosestPoint(point, Transform.Position, Transform.Rotation);
+
+    /// <summary>The nearest point of a sphere, capsule or box at the given pose; inside, the point itself.</summary>
+    public Vector3 ClosestPoint(Vector3 point, Vector3 position, Quaternion rotation)
+    {
+        Shape shape = ShapeAt(position, rotation);
+        return shape.Surface is null ? shape.ClosestPoint(point) : throw new NotSupportedException($"{Name} is not a primitive.");
+    }
+
+    void ITransformWatcher.OnTransformMoved() => MarkStale();
+
+    internal Shape ShapeAt(Vector3 position, Quaternion rotation)
+    {
+        // Turning an object stirs the last digits of its world scale, which is no reason to rebuild a mesh.
+        Vector3 scale = Transform.Scale;
+        if (_isShapeStale || Vector3.DistanceSquared(scale, _unplacedScale) > 1e-11f * scale.LengthSquared())
+        {
+            _unplacedScale = Vector3.Round(scale * 1e5f) / 1e5f;
+            _unplaced = BuildShape(_unplacedScale);
+            _isShapeStale = false;
+        }
+
+        return _unplaced.Placed(position, rotation);
+    }
+
+    internal void MarkStale() => Entry?.Scene.MarkStale(Entry);
+
+    protected override void OnCreated() => Transform.AddWatcher(this);
+
+    protected override void OnDestroyed() => Transform.RemoveWatcher(this);
+
+    protected override void OnEnabled() => Entry = SceneObject.Scene!.Physics.Add(this);
+
+    protected override void OnDisabled()
+    {
+        Entry?.Scene.Remove(Entry);
+        Entry = null;
+    }
+
+    protected override void OnSceneChanged()
+    {
+        if (!IsLive)
+            return;
+
+        OnDisabled();
+        OnEnabled();
+    }
+
+    protected override void OnLayerChanged() => MarkStale();
+
+    /// <summary>The shape in the object's space, with the scale applied.</summary>
+    private protected abstract Shape BuildShape(Vector3 scale);
+
+    private protected void Change<T>(ref T storage, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(storage, value))
+            return;
+
+        storage = value;
+        _isShapeStale = true;
+        MarkStale();
+    }
+}
