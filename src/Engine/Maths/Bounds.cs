@@ -1,7 +1,7 @@
 namespace Halvorn.Engine;
 
 /// <summary>An axis-aligned box, given by its two extreme corners.</summary>
-public readonly record struct Bounds(Vector3 Min, Vector3 Max)
+public readonly partial record struct Bounds(Vector3 Min, Vector3 Max)
 {
     /// <summary>Contains nothing; the starting value for <see cref="Including(Vector3)"/>.</summary>
     public static Bounds Empty => new(new Vector3(float.MaxValue), new Vector3(float.MinValue));

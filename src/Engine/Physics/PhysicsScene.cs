@@ -74,7 +74,7 @@ public sealed partial class PhysicsScene
 
         _stale.Clear();
         if (insertions >= InsertionsWorthTidying)
-            _tree.Tidy(insertions);
+            _tree.Tidy();
     }
 
     /// <summary>Clears and fills <paramref name="shapes"/> with the fixed level geometry near a region.</summary>
