@@ -54,7 +54,7 @@ public partial class Transform
         }
 
         MarkStale();
-        OnParentChanged();
+        OnParentChanged(keepWorldPose);
         SceneObject.FollowParent(wasRoot);
     }
 
@@ -87,7 +87,7 @@ public partial class Transform
         return null;
     }
 
-    protected virtual void OnParentChanged()
+    protected virtual void OnParentChanged(bool keptWorldPose)
     {
     }
 

@@ -24,6 +24,11 @@ public static class Display
 
     public static Vector2 Size => new(Width, Height);
 
+    /// <summary>The pixels that no notch or rounded corner covers: on a desktop, all of them.</summary>
+    public static Rect SafeArea => new(0f, 0f, Width, Height);
+
+    public static DisplayOrientation Orientation => Width >= Height ? DisplayOrientation.Landscape : DisplayOrientation.Portrait;
+
     public static bool IsFullScreen { get; private set; }
 
     /// <summary>The sizes on offer, ascending. Empty without a window.</summary>
@@ -61,6 +66,13 @@ public static class Display
         QualityLevel = DefaultQualityLevel;
         Report(DefaultWidth, DefaultHeight, isFullScreen: false);
     }
+}
+
+/// <summary>No orientation has the value 0.</summary>
+public enum DisplayOrientation
+{
+    Landscape = 1,
+    Portrait,
 }
 
 /// <param name="RefreshRate">In hertz.</param>
