@@ -52,6 +52,8 @@ public static class FrameLoop
         new(typeof(FramePhases.Input),
         [
             new(typeof(InputDevices), InputDevices.Latch),
+            new(typeof(Canvas), Canvas.FitAllToScreen),
+            new(typeof(PointerRouter), PointerRouter.Dispatch),
         ]),
         new(typeof(FramePhases.Simulation), []),
         new(typeof(FramePhases.Update),
@@ -61,6 +63,7 @@ public static class FrameLoop
         ]),
         new(typeof(FramePhases.Presentation),
         [
+            new(typeof(Tweens), Tweens.Advance),
         ]),
         new(typeof(FramePhases.Late),
         [

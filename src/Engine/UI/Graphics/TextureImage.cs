@@ -8,7 +8,7 @@ public sealed class TextureImage : Graphic
 
     internal override void Draw(DrawList list, Vector4 color)
     {
-        if (Texture is not { IsReleased: false })
+        if (!Texture.Exists())
             return;
 
         PixelFrame frame = PixelFrame.Of(Rectangle, Rectangle.Rect);

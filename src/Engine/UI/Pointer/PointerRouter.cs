@@ -11,7 +11,11 @@ public static partial class PointerRouter
         for (int index = Canvas.All.Count - 1; index >= 0; index--)
         {
             Canvas canvas = Canvas.All[index];
-            if (canvas.IsLive && HitTest(canvas.Rectangle, position) is { } hit)
+            if (!canvas.IsLive)
+                continue;
+
+            canvas.UpdateLayout();
+            if (HitTest(canvas.Rectangle, position) is { } hit)
                 return hit;
         }
 
