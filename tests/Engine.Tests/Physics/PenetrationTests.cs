@@ -1,0 +1,82 @@
+namespace Halvorn.Engine.Tests;
+
+/// <summary>What a character controller relies on beyond the bare geometry.</summary>
+public sealed class PenetrationTests : IDisposable
+{
+    private readonly TestEngine _engine = TestEngine.Start();
+    private readonly CapsuleCollider _figure = Figure();
+
+    public void Dispose() => _engine.Dispose();
+
+    [Fact]
+    public void FloorsAndWallsGiveExactNormalsAndTouchingIsNoPenetration()
+    {
+        BoxCollider block = TestLevel.Box(new Vector3(380f, -2f, -380f), new Vector3(26f, 4f, 26f), Quaternion.FromEuler(new Vector3(0f, 37f, 0f)));
+
+        Assert.Equal(new Vector3(0f, 1f / 64f, 0f), Push(new Vector3(383f, -1f / 64f, -377f), block));
+        Assert.Equal(Vector3.Zero, Push(new Vector3(383f, 0f, -377f), block));
+        Assert.Equal(0f, Push(block.Transform.PointToWorld(new Vector3(13.4f, 0.9f, 2f)), block).Y);
+    }
+
+    [Fact]
+    public void FiguresInOneSpotPartSideways()
+    {
+        CapsuleCollider other = Figure();
+        other.Transform.Rotation = Quaternion.FromEuler(new Vector3(0f, 123f, 0f));
+
+        Vector3 push = Push(new Vector3(0f, 0.3f, 0f), other);
+        Assert.Equal((0f, 1f), (push.Y, MathF.Round(push.Length(), 5)));
+    }
+
+    [Fact]
+    public void InnerEdgesOfFlatGroundGiveNoSidewaysPush()
+    {
+        TerrainCollider flat = Terrain((_, _) => 0f);
+        var random = new RandomSequence(3);
+        for (int i = 0; i < 500; i++)
+        {
+            var position = new Vector3(random.Range(8, 56) / 4f, -random.Range(0.001f, 0.8f), random.Range(2f, 14f));
+            Near.Equal(Vector3.Up * -position.Y, Push(position, flat), 1e-5f);
+        }
+    }
+
+    [Fact]
+    public void OnePushClearsEveryTriangleOfRoughGround()
+    {
+        var random = new RandomSequence(5);
+        TerrainCollider rough = Terrain((x, _) => Math.Abs(x - 8f) * 1.5f + random.Range(0f, 0.6f));
+        for (int i = 0; i < 1000; i++)
+        {
+            var position = new Vector3(random.Range(5f, 11f), 0f, random.Range(4f, 12f));
+            position.Y = rough.Data!.HeightAt(position.X, position.Z) - random.Range(0.01f, 0.7f);
+
+            Vector3 freed = position + Push(position, rough);
+            Assert.True(freed.Y >= rough.Data.HeightAt(freed.X, freed.Z) - 1e-4f, $"{position} was left underground.");
+            Assert.InRange(Push(freed, rough).Length(), 0f, 5e-5f);
+            Assert.InRange(Vector3.Distance(position, freed), 1e-3f, 2f);
+        }
+    }
+
+    [Fact]
+    public void TheConvexFlagFillsAHollowAndCanBeSwitchedBack()
+    {
+        Vector3[] trough = [new(-3f, 3f, -3f), new(0f, 0f, -3f), new(3f, 3f, -3f), new(-3f, 3f, 3f), new(0f, 0f, 3f), new(3f, 3f, 3f)];
+        var mesh = new Mesh("Trough", trough, [0, 3, 4, 0, 4, 1, 1, 4, 5, 1, 5, 2]);
+        MeshCollider collider = TestLevel.Place<MeshCollider>(default, c => (c.Mesh, c.IsConvex) = (mesh, true));
+
+        Near.Equal(new Vector3(0f, 0.1f, 0f), Push(new Vector3(0f, 2.9f, 0f), collider));
+        collider.IsConvex = false;
+        Assert.Equal(Vector3.Zero, Push(new Vector3(0f, 2.9f, 0f), collider));
+        Near.Equal(new Vector3(0f, 0.5f * MathF.Sqrt(2f) - 0.5f, 0f), Push(Vector3.Zero, collider));
+    }
+
+    private static CapsuleCollider Figure() => TestLevel.Place<CapsuleCollider>(default, capsule => capsule.Center = Vector3.Up);
+
+    private static TerrainCollider Terrain(Func<float, float, float> heightAt) =>
+        TestLevel.Place<TerrainCollider>(default, terrain => terrain.Data = new TerrainData(new Vector3(16f), 17, heightAt));
+
+    private Vector3 Push(Vector3 position, Collider other) =>
+        _figure.TryGetPenetration(position, other, other.Transform.Position, other.Transform.Rotation, out Vector3 direction, out float depth)
+            ? direction * depth
+            : Vector3.Zero;
+}

@@ -1,0 +1,89 @@
+namespace Halvorn.Engine.Tests;
+
+public sealed class RigidBodyTests : IDisposable
+{
+    private readonly TestEngine _engine = TestEngine.Start();
+
+    public void Dispose() => _engine.Dispose();
+
+    [Theory]
+    [InlineData("box", 1.5f)]
+    [InlineData("box", 150f)]
+    [InlineData("terrain", 1.5f)]
+    [InlineData("terrain", 150f)]
+    [InlineData("slope", 3f)]
+    public void AThrownRifleComesToRestOnTheGround(string ground, float height)
+    {
+        if (ground == "terrain")
+            TestLevel.Place<TerrainCollider>(new Vector3(-64f, 0f, -64f), c => c.Data = new TerrainData(new Vector3(128f), 65, (_, _) => 0f));
+        else
+            TestLevel.Box(default, new Vector3(128f, 0.001f, 128f), Quaternion.FromEuler(new Vector3(ground == "slope" ? 15f : 0f, 0f, 0f)));
+
+        var random = new RandomSequence(8);
+        RigidBody[] rifles = [.. Enumerable.Range(0, 20).Select(_ => Rifle(Vector3.Up * height))];
+        foreach (RigidBody rifle in rifles)
+            rifle.ApplyImpulse(random.InUnitSphere() * 8f, rifle.Position + random.InUnitSphere() * 0.2f);
+        Run(12f);
+
+        Assert.All(rifles, rifle =>
+        {
+            Assert.True(rifle.IsAsleep, $"Still moving at {rifle.LinearVelocity}, spinning at {rifle.AngularVelocity}.");
+            Vector3 center = rifle.FindBelow<BoxCollider>()!.Transform.Position;
+            Assert.InRange(center.Y + (ground == "slope" ? center.Z * MathF.Tan(float.DegreesToRadians(15f)) : 0f), 0.03f, 0.43f);
+        });
+    }
+
+    [Fact]
+    public void AnImpulseOffCentreAlsoSpinsAndGravityPulls()
+    {
+        RigidBody rifle = Rifle(Vector3.Zero);
+        rifle.ApplyImpulse(new Vector3(4f, 0f, 0f), new Vector3(0f, 0f, 0.3f));
+        Near.Equal(new Vector3(2f, 0f, 0f), rifle.LinearVelocity);
+        Near.Equal(Vector3.Up, rifle.AngularVelocity.Normalized);
+
+        Run(1f);
+        Near.Equal(new Vector3(2f, -9.81f, 0f), rifle.LinearVelocity, 1e-3f);
+    }
+
+    [Fact]
+    public void ABodyLiesAcrossRailsAndWakesWhenTheyGo()
+    {
+        BoxCollider[] rails = [.. new[] { 0f, 0.4f }.Select(z => TestLevel.Box(new Vector3(0f, -0.05f, z), new Vector3(2f, 0.1f, 0.05f)))];
+        RigidBody rifle = Rifle(Vector3.Up * 0.5f);
+        Run(4f);
+        Assert.True(rifle.IsAsleep);
+        Assert.InRange(rifle.Position.Y, 0.02f, 0.12f);
+
+        Array.ForEach(rails, rail => rail.Enabled = false);
+        Run(1f);
+        Assert.True(rifle.Position.Y < -4f);
+    }
+
+    [Fact]
+    public void ARisingPlatformCarriesASleepingBody()
+    {
+        RigidBody lift = TestLevel.Floor(4f).SceneObject.Add<RigidBody>(body => body.IsKinematic = true);
+        RigidBody rifle = Rifle(Vector3.Up * 0.2f);
+        Run(2f);
+        Assert.True(rifle.IsAsleep);
+
+        Run(3f, () => lift.Position += Vector3.Up / 60f);
+        Assert.InRange(rifle.Position.Y, 2.95f, 3.15f);
+    }
+
+    private static RigidBody Rifle(Vector3 position)
+    {
+        RigidBody body = TestLevel.Place<RigidBody>(position, rifle => rifle.Mass = 2f);
+        body.SceneObject.AddChild("Model", new Vector3(0f, 0f, 0.2f)).Add<BoxCollider>(box => box.Size = new Vector3(0.08f, 0.2f, 0.8f));
+        return body;
+    }
+
+    private static void Run(float seconds, Action? beforeStep = null)
+    {
+        for (int step = 0; step < MathF.Round(seconds * 60f); step++)
+        {
+            beforeStep?.Invoke();
+            Scenes.Active.Physics.Step(1f / 60f);
+        }
+    }
+}
