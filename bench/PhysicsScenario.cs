@@ -58,8 +58,8 @@ internal sealed class PhysicsScenario : IScenario
 
     private Probe ProbeNear(BoxCollider box) => new(
         box, box.Transform.Position, box.Transform.Rotation,
-        box.Transform.Position + _random.Direction().WithY(0f).Normalized * 1.4f,
-        (_random.Direction() * new Vector3(1f, 0.02f, 1f)).Normalized);
+        box.Transform.Position + _random.Direction.WithY(0f).Normalized * 1.4f,
+        (_random.Direction * new Vector3(1f, 0.02f, 1f)).Normalized);
 
     /// <summary>Microseconds a call, in the best of many rounds; the first second of them is the warm-up.</summary>
     private double Measure(Probe[] probes, Action<Probe> query)

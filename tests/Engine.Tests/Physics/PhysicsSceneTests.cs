@@ -73,18 +73,18 @@ public sealed class PhysicsSceneTests : IDisposable
     public void OverlapsInACrowdAreCompleteAndInTheSameOrderHoweverItWasBuilt()
     {
         var random = new RandomSequence(2);
-        Vector3[] places = [.. Enumerable.Range(0, 600).Select(_ => random.InUnitSphere() * 12f)];
+        Vector3[] places = [.. Enumerable.Range(0, 600).Select(_ => random.InUnitSphere * 12f)];
         SceneHandle other = Scenes.Create("Other");
         foreach (Vector3 place in places)
             TestLevel.Place<SphereCollider>(place);
-        SphereCollider[] movers = [.. places.Select(_ => TestLevel.Place<SphereCollider>(random.InUnitSphere() * 30f, scene: other))];
+        SphereCollider[] movers = [.. places.Select(_ => TestLevel.Place<SphereCollider>(random.InUnitSphere * 15f, scene: other))];
         Assert.NotEmpty(Overlap(other.Physics, Vector3.Zero));
         for (int i = 0; i < places.Length; i++)
             movers[i].Transform.Position = places[^(i + 1)];
 
         for (int i = 0; i < 50; i++)
         {
-            Vector3 center = random.InUnitSphere() * 10f;
+            Vector3 center = random.InUnitSphere * 10f;
             Assert.Equal(places.Count(place => Vector3.Distance(place, center) < 4.5f), Overlap(Physics, center).Length);
             Assert.Equal(Overlap(Physics, center), Overlap(other.Physics, center));
         }

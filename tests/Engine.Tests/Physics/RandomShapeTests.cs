@@ -94,7 +94,7 @@ public sealed class RandomShapeTests : IDisposable
             if (clearance > -0.399f)
                 Assert.Equal(-clearance, depth, Tolerance);
             else if (solid.Collider is not MeshCollider)
-                Assert.True(Clearance(position + _random.Direction() * depth * 0.99f) < 0f, "A shorter push would have done.");
+                Assert.True(Clearance(position + _random.Direction * depth * 0.99f) < 0f, "A shorter push would have done.");
             return true;
         });
     }
@@ -134,7 +134,7 @@ public sealed class RandomShapeTests : IDisposable
 
         for (int i = 0; i < 500; i++)
         {
-            Vector3 from = Point(20f).WithY(_random.Range(3f, 9f)), to = Point(7f).WithY(-2.5f);
+            Vector3 from = Point(i % 3 == 0 ? 20f : 7f).WithY(_random.Range(2.5f, 4f) + (i % 3 == 0 ? 20f : 0f)), to = Point(7f).WithY(-2.5f);
             if (i % 5 == 0)
                 from = (to = Vector3.Round(to)).WithY(5f);
 
@@ -145,7 +145,7 @@ public sealed class RandomShapeTests : IDisposable
         }
     }
 
-    private Vector3 Point(float radius) => _random.InUnitSphere() * radius;
+    private Vector3 Point(float radius) => _random.InUnitSphere * radius;
 
     /// <param name="check">Tells whether the case touched the solid, so that a run of misses cannot pass for a test.</param>
     private void ForMany(string kind, Func<ReferenceSolid, bool> check)

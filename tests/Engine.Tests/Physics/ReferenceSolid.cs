@@ -26,11 +26,11 @@ internal sealed record ReferenceSolid(Collider Collider, Func<Vector3, float> Lo
 
         if (solid.Collider is MeshCollider)
             solid.Collider.Transform.LocalScale = kind == "mirrored mesh" ? size with { X = -size.X } : size;
-        solid.Collider.Transform.SetPose(random.InUnitSphere(), RandomRotation(random));
+        solid.Collider.Transform.SetPose(random.InUnitSphere, RandomRotation(random));
         return solid;
     }
 
-    public static Quaternion RandomRotation(RandomSequence random) => Quaternion.AroundAxis(random.Direction(), random.Range(0f, 360f));
+    public static Quaternion RandomRotation(RandomSequence random) => Quaternion.AroundAxis(random.Direction, random.Range(0f, 360f));
 
     /// <summary>Below zero inside.</summary>
     public float Distance(Vector3 point) =>

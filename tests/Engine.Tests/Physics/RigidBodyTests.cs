@@ -22,7 +22,7 @@ public sealed class RigidBodyTests : IDisposable
         var random = new RandomSequence(8);
         RigidBody[] rifles = [.. Enumerable.Range(0, 20).Select(_ => Rifle(Vector3.Up * height))];
         foreach (RigidBody rifle in rifles)
-            rifle.ApplyImpulse(random.InUnitSphere() * 8f, rifle.Position + random.InUnitSphere() * 0.2f);
+            rifle.ApplyImpulse(random.InUnitSphere * 8f, rifle.Position + random.InUnitSphere * 0.2f);
         Run(12f);
 
         Assert.All(rifles, rifle =>
