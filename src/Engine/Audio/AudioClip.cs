@@ -6,6 +6,7 @@ public sealed class AudioClip : Asset
     public const int SampleRate = 44100;
 
     private readonly Lazy<float[]> _samples;
+    private Task? _rendering;
 
     /// <param name="render">Fills a silent buffer of the clip's length with samples in -1..1.</param>
     public AudioClip(string name, float length, Action<float[]> render)
@@ -30,6 +31,8 @@ public sealed class AudioClip : Asset
 
     internal bool IsRendered => _samples.IsValueCreated;
 
-    /// <summary>Ahead of the first play, which would otherwise stall a frame or the device.</summary>
-    private void RenderInBackground() => Task.Run(() => _samples.Value);
+    /// <summary>Makes the samples off the frame loop and off the device's thread, neither of which may stall.</summary>
+    internal void RenderInBackground() => _rendering ??= Task.Run(RenderNow);
+
+    private float[] RenderNow() => _samples.Value;
 }

@@ -32,7 +32,11 @@ public sealed class VoiceMixer
         Limit(stereo);
     }
 
-    internal void Submit(Voice voice) => _submitted.Add(voice);
+    internal void Submit(Voice voice)
+    {
+        voice.Clip.RenderInBackground();
+        _submitted.Add(voice);
+    }
 
     /// <summary>Makes the submitted voices the ones that play; all others fade out.</summary>
     internal void Commit()

@@ -1,4 +1,0 @@
-// STARTER
-namespace Halvorn.Content;
-
-internal static class Placeholder;
