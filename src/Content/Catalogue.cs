@@ -1,0 +1,26 @@
+namespace Halvorn.Content;
+
+/// <summary>Everything that is reached by a name, a path or a network id rather than by a reference.</summary>
+public static class Catalogue
+{
+    /// <summary>The first is loaded at the start. A scene's place here is its build index.</summary>
+    public static IReadOnlyList<SceneDefinition> Scenes =>
+    [
+        // Start-up
+
+        // Screens
+
+        // Maps
+    ];
+
+    /// <summary>What the game loads by path or by type.</summary>
+    public static IReadOnlyList<AssetDefinition> Assets =>
+    [
+        // Settings
+        AssetDefinition.Of("GlobalSettings", () => GameSettings.Global.Value),
+
+        // Screens
+
+        // Bots
+    ];
+}

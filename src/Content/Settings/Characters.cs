@@ -1,0 +1,21 @@
+namespace Halvorn.Content;
+
+/// <summary>The characters on offer. Their ids are stored in player profiles and must not change.</summary>
+public static class Characters
+{
+    public static AgentSetup[] All =>
+    [
+        new()
+        {
+            _id = "ranger",
+            _displayName = "Ranger",
+            _description = "A scout in light field armour.\nFirst on the ground and first to the high places,\nthe Ranger is at home wherever the drop ends.",
+        },
+        new()
+        {
+            _id = "vanguard",
+            _displayName = "Vanguard",
+            _description = "A trooper in broad assault plating.\nA veteran of more landings than anyone has counted,\nthe Vanguard walks where others take cover.",
+        },
+    ];
+}

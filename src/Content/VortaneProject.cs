@@ -1,0 +1,26 @@
+namespace Halvorn.Content;
+
+/// <summary>The game as the engine sees it. The launcher, the tests and the benchmarks all start this.</summary>
+public static class VortaneProject
+{
+    private const string Version = "1.0.0";
+
+    public static Project Definition { get; } = new()
+    {
+        Name = "Vortane",
+        Version = Version,
+        Identifier = "com.halvorn.vortane",
+        Hooks = new StartHooks(Register, Global.InitializeBeforeSceneLoad, Global.InitializeAfterSceneLoad),
+        Layers = GameLayers.Numbers,
+        Scenes = Catalogue.Scenes,
+        Assets = Catalogue.Assets,
+    };
+
+    private static void Register()
+    {
+        if (!Application.IsBatch)
+            RenderPipeline.AddFeature(OutlineContent.CreateFeature());
+
+        Global.InitializeSubSystem();
+    }
+}

@@ -1,0 +1,5 @@
+// STARTER
+namespace Halvorn;
+
+/// <summary>The extent and picture of a map.</summary>
+public sealed class SceneMap : SceneService;

@@ -1,0 +1,78 @@
+namespace Halvorn.Tests;
+
+public sealed class PersistenceTests : IDisposable
+{
+    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory();
+
+    public void Dispose() => _folder.Delete(recursive: true);
+
+    [Fact]
+    public void Saved_options_survive_a_restart_and_staged_ones_do_not()
+    {
+        using (Start())
+        {
+            Global.RuntimeSettings.LimitFPS = true;
+            Global.RuntimeSettings.TargetFPS = 144;
+            Global.RuntimeSettings.VSync = false;
+            Global.RuntimeSettings.Region = "us";
+            Global.RuntimeSettings.Sensitivity = 3f;
+        }
+
+        using (Start())
+        {
+            Assert.Equal(("us", 1f), (Global.RuntimeSettings.Region, Global.RuntimeSettings.Sensitivity));
+            Assert.Equal((144, 0), (Application.TargetFrameRate, Display.VerticalSyncCount));
+        }
+    }
+
+    [Fact]
+    public void The_profile_survives_a_restart_and_a_name_for_one_run_leaves_it_alone()
+    {
+        string userID;
+        using (TestEngine engine = Start())
+        {
+            int changes = 0;
+            Global.PlayerService.PlayerDataChanged += _ => changes++;
+            (userID, Profile.Nickname, Profile.AgentID) = (Profile.UserID, "Ada", "ranger");
+            engine.Step(3);
+            Assert.Equal(1, changes);
+        }
+
+        using (TestEngine engine = Start())
+        {
+            Profile.OverrideForThisRun("Batch1234", "vanguard");
+            engine.Step();
+            Assert.Equal(("Batch1234", "vanguard"), (Profile.Nickname, Profile.AgentID));
+        }
+
+        using (Start("-randomDeviceID"))
+        {
+            Assert.NotEqual(userID, Profile.UserID);
+            Assert.Equal(
+                $$"""{"_userID":"{{userID}}","_nickname":"Ada","_agentID":"ranger","_isLocked":false,"_lastProcessID":{{Environment.ProcessId}}}""",
+                PreferenceStore.GetString("PlayerData-" + userID));
+        }
+
+        using (Start())
+            Assert.Equal((userID, "Ada", "ranger"), (Profile.UserID, Profile.Nickname, Profile.AgentID));
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("""{"_nickname":"Nobody"}""")]
+    public void An_unreadable_profile_is_replaced_with_a_warning(string stored)
+    {
+        using (Start())
+            PersistentStorage.SetString("PlayerData-phone", stored);
+
+        using TestEngine engine = Start("-randomDeviceID -deviceID phone");
+
+        Assert.Single(engine.Warnings);
+        Assert.Equal(("phone", ""), (Profile.UserID, Profile.Nickname));
+        Assert.NotNull(Global.Settings.Agent.GetAgentSetup(Profile.AgentID));
+    }
+
+    private static PlayerData Profile => Global.PlayerService.PlayerData;
+
+    private TestEngine Start(string arguments = "") => TestGame.Start(arguments, userFolder: _folder.FullName);
+}
