@@ -71,7 +71,7 @@ public class HelperTests
 
         Assert.Equal(2, timer.Counter);
         Assert.Equal([3f, 1f, 2f, 2f],
-            new[] { timer.GetTotalSeconds(), timer.GetRecentSeconds(), timer.GetLastSeconds(), timer.GetPeakSeconds() }.Select(MathF.Round));
+            new[] { timer.GetTotalSeconds(), timer.GetRecentSeconds(), timer.GetLastSeconds(), timer.GetPeakSeconds() }.Select(s => MathF.Round(s)));
     }
 
     [Fact]

@@ -7,7 +7,9 @@ public sealed class PlayerData : IPlayer
     private readonly string _userID = "";
     private string _nickname = "";
     private string _agentID = "";
+#pragma warning disable CS0414 // Only the JSON writer reads it.
     private bool _isLocked;
+#pragma warning restore CS0414
     private int _lastProcessID;
 
     public PlayerData(string userID) => _userID = userID;
