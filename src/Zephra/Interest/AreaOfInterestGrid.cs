@@ -1,0 +1,48 @@
+namespace Zephra;
+
+/// <summary>The grid of cubic cells, centred on the world's origin, by which objects are matched to players.</summary>
+public readonly record struct AreaOfInterestGrid(int X, int Y, int Z, int CellSize)
+{
+    public static AreaOfInterestGrid Default => new(1024, 1024, 1024, 32);
+
+    /// <summary>The cell along an axis of <paramref name="count"/> cells. A negative border belongs to the cell below it.</summary>
+    public int CellCoordinate(float position, int count)
+    {
+        long cell = count / 2 + (long)(int)(position * (1f / CellSize)) - (position < 0f ? 1 : 0);
+        return (int)Math.Clamp(cell, 0, count - 1);
+    }
+
+    /// <summary>Ids start at 1, so that 0 can stand for no cell.</summary>
+    public int CellId(int x, int y, int z) => x + X * y + X * Y * z + 1;
+
+    public int CellAt(Vector3 position) =>
+        CellId(CellCoordinate(position.X, X), CellCoordinate(position.Y, Y), CellCoordinate(position.Z, Z));
+
+    public Vector3 CellCenter(int cellId)
+    {
+        int index = cellId - 1;
+        var cell = new Vector3(index % X - X / 2, index / X % Y - Y / 2, index / (X * Y) - Z / 2);
+        return (cell + new Vector3(0.5f)) * CellSize;
+    }
+
+    /// <summary>Adds every cell that the sphere touches.</summary>
+    public void AddSphere(InterestCellSet cells, Vector3 center, float radius)
+    {
+        Vector3 min = center - new Vector3(radius);
+        Vector3 max = center + new Vector3(radius);
+        var halfCell = new Vector3(0.5f * CellSize);
+        for (int z = CellCoordinate(min.Z, Z); z <= CellCoordinate(max.Z, Z); z++)
+        {
+            for (int y = CellCoordinate(min.Y, Y); y <= CellCoordinate(max.Y, Y); y++)
+            {
+                for (int x = CellCoordinate(min.X, X); x <= CellCoordinate(max.X, X); x++)
+                {
+                    int id = CellId(x, y, z);
+                    Vector3 gap = Vector3.Max(Vector3.Abs(CellCenter(id) - center) - halfCell, Vector3.Zero);
+                    if (gap.LengthSquared() <= radius * radius)
+                        cells.Add(id);
+                }
+            }
+        }
+    }
+}
