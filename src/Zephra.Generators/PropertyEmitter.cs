@@ -72,12 +72,15 @@ internal static class PropertyEmitter
         string type = property.Type.FullName();
         string label = $"\"{source.Type.Name}.{property.Name}\"";
 
+        if (element is not null)
+            source.Add($"    private {type}? arrayAt{word};");
+
         source.Add($"    {declaration.Modifiers.Spell()} {type} {property.Name}\n    {{");
         foreach (AccessorDeclarationSyntax accessor in declaration.AccessorList!.Accessors)
         {
             string body = !accessor.IsKind(SyntaxKind.GetAccessorDeclaration) ? $"WriteState({word}, {label}, value)"
                 : element is null ? $"ReadState<{type}>({word}, {label})"
-                : $"StateArray<{element.FullName()}>({word}, {length}, {label})";
+                : $"StateArray<{element.FullName()}>(ref arrayAt{word}, {word}, {length}, {label})";
             source.Add($"        {accessor.Modifiers.Spell()} {accessor.Keyword.Text} => {body};");
         }
 

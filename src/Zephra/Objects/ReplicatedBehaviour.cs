@@ -70,10 +70,10 @@ public abstract partial class ReplicatedBehaviour : SimulationComponent
     protected void WriteState<T>(int word, string property, in T value) =>
         StateWords.WriteAny(SpawnedReplica(property).WritableWords, FirstWord + word, value);
 
-    protected ReplicatedArray<T> StateArray<T>(int word, int length, string property)
+    protected ReplicatedArray<T> StateArray<T>(ref ReplicatedArray<T>? array, int word, int length, string property)
     {
         SpawnedReplica(property);
-        return new ReplicatedArray<T>(this, word, length);
+        return array ??= new ReplicatedArray<T>(this, word, length);
     }
 
     /// <summary>Generated: calls the <see cref="ReplicatedAttribute.OnChanged"/> method of each property that changed.</summary>

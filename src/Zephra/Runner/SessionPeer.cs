@@ -3,6 +3,9 @@ namespace Zephra;
 /// <summary>The half of a runner that depends on its role: where ticks, input and state come from, and where they go.</summary>
 internal abstract class SessionPeer(SessionRunner runner, SessionStartArgs args) : IDisposable
 {
+    /// <summary>Whether the objects that the session had when this peer joined are spawned here.</summary>
+    public virtual bool HasWorld => true;
+
     protected SessionRunner Runner => runner;
 
     protected SessionStartArgs Args => args;

@@ -42,6 +42,9 @@ public sealed partial class SessionRunner
 
     public float RemoteAlpha => View.Alpha;
 
+    /// <summary>Whether ticks have begun: the scene is loaded and, on a client, the objects that were already there have arrived.</summary>
+    public bool IsSimulating => IsSceneReady && Peer.HasWorld;
+
     /// <summary>The moment at which this peer last drew its proxies.</summary>
     internal PlayerView View { get; set; }
 

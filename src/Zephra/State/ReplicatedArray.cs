@@ -1,7 +1,7 @@
 namespace Zephra;
 
 /// <summary>A fixed number of values or references inside a behaviour's state words.</summary>
-public readonly struct ReplicatedArray<T>
+public sealed class ReplicatedArray<T>
 {
     private readonly ReplicatedBehaviour _owner;
     private readonly int _firstWord;

@@ -1,4 +1,0 @@
-// STARTER
-namespace Zephra;
-
-internal static class Placeholder;
