@@ -23,4 +23,18 @@ public static class Catalogue
 
         // Bots
     ];
+
+    /// <summary>What a session spawns.</summary>
+    public static IReadOnlyList<NetworkTemplate> NetworkTemplates =>
+    [
+        // Session
+
+        // Game modes
+
+        // Agents
+
+        // Weapons and projectiles
+
+        // Pickups and level pieces
+    ];
 }

@@ -18,9 +18,23 @@ public static class VortaneProject
 
     private static void Register()
     {
+        ConfigureNetwork();
         if (!Application.IsBatch)
             RenderPipeline.AddFeature(OutlineContent.CreateFeature());
 
         Global.InitializeSubSystem();
+    }
+
+    private static void ConfigureNetwork()
+    {
+        ZephraSettings.ServiceAppId = "vortane";
+
+        // A suffix "-public" marks a public build, in which only moderators create sessions.
+        ZephraSettings.ServiceVersion = Version;
+        ZephraSettings.MultiPeerMode = true;
+        ZephraSettings.InterestManagement = true;
+
+        foreach (NetworkTemplate template in Catalogue.NetworkTemplates)
+            template.Register();
     }
 }

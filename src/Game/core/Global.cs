@@ -43,7 +43,7 @@ public static class Global
         if (ApplicationSettings.HasFrameRate)
             Application.TargetFrameRate = ApplicationSettings.FrameRate;
         else if (ApplicationSettings.IsBatchServer)
-            Application.TargetFrameRate = 60;
+            Application.TargetFrameRate = ZephraSettings.TickRate;
     }
 
     public static void InitializeAfterSceneLoad()

@@ -7,6 +7,8 @@ public class ContentTests
     /// <summary>Required references whose content does not exist yet. The test fails once one of them is wired.</summary>
     private static readonly string[] NotAuthoredYet =
     [
+        "GlobalSettings.Agent._agents[0]._agentTemplate",
+        "GlobalSettings.Agent._agents[1]._agentTemplate",
 
         "GlobalSettings.Agent._agents[0]._menuAgentTemplate",
         "GlobalSettings.Agent._agents[1]._menuAgentTemplate",
@@ -35,6 +37,13 @@ public class ContentTests
         string[] unwired = [.. inspector.Unwired.Except(NotAuthoredYet)];
         Assert.True(unwired.Length == 0, $"Not wired:\n{string.Join('\n', unwired)}");
         Assert.Empty(NotAuthoredYet.Except(inspector.Unwired));
+    }
+
+    [Fact]
+    public void Every_network_template_is_in_the_catalogue_under_a_name_of_its_own()
+    {
+        Assert.Empty(Declared<NetworkTemplate>().Except(Catalogue.NetworkTemplates).Select(template => template.Name));
+        Assert.Distinct(Catalogue.NetworkTemplates.Select(template => template.Name));
     }
 
     [Fact]
@@ -68,6 +77,21 @@ public class ContentTests
             Assert.Same(template.Value, template.Value);
             Assert.Equal($"Build {run}", template.Value.Name);
         }
+    }
+
+    [Fact]
+    public void A_network_template_is_built_when_a_peer_first_needs_it()
+    {
+        using TestEngine engine = TestGame.Start();
+        int builds = 0;
+        var crate = new NetworkTemplate("Test crate", _ => builds++);
+
+        crate.Register();
+        Assert.True(ZephraSettings.Templates.GetId(crate.Reference.Guid).IsValid);
+        Assert.Equal(0, builds);
+
+        Assert.Same(ZephraSettings.Templates.Load(crate.Reference), crate.Get<ReplicatedObject>());
+        Assert.Equal((1, crate.Reference), (builds, ObjectTemplateRef.Of(crate.Value)));
     }
 
     private static IReadOnlyList<SceneObject> RootsOf(SceneDefinition scene)

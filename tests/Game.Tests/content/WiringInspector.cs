@@ -60,7 +60,7 @@ internal sealed class WiringInspector
 
     private void InspectValue(object? value, NullabilityInfo declared, string path)
     {
-        if (value is null)
+        if (value is null or ObjectTemplateRef { IsValid: false })
         {
             if (declared.ReadState == NullabilityState.NotNull)
                 Unwired.Add(path);

@@ -12,6 +12,7 @@ public sealed class SceneContext
     [Designer] public SceneCamera Camera = null!;
     [Designer, MaybeUnwired] public SceneUI UI = null!;
     [Designer, MaybeUnwired] public ObjectCache ObjectCache = null!;
+    [Designer, MaybeUnwired] public NetworkGame NetworkGame = null!;
     [Designer] public Announcer? Announcer;
     [Designer] public PlayerPreview? PlayerPreview;
     [Designer, MaybeUnwired] public Matchmaking Matchmaking = null!;
@@ -29,7 +30,12 @@ public sealed class SceneContext
 
     // Filled by the session
     public string PeerUserID = "";
+    public SessionRunner? Runner;
+    public GameplayMode? GameplayMode;
     public SceneMap? Map;
+    public PlayerHandle LocalPlayerRef;
+    public PlayerHandle ObservedPlayerRef;
+    public Agent? ObservedAgent;
 
     /// <summary>What the camera and the minimap follow while the observed player has no agent.</summary>
     public Transform? WaitingAgentTransform;

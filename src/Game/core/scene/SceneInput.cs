@@ -32,6 +32,8 @@ public sealed class SceneInput : SceneService
 
     protected override void OnTick()
     {
+        if (Context.Runner.Exists())
+            Context.Runner.ProvidesInput = Context.HasInput || (ApplicationSettings.IsStrippedBatch && ApplicationSettings.GenerateInput);
 
         if (InputDevices.Keyboard is { } keyboard)
             HandleKeys(keyboard);

@@ -9,6 +9,8 @@ public sealed class AgentSettings : DataAsset
 
     public AgentSetup? GetAgentSetup(string? agentID) => agentID.HasValue() ? _agents.Find(agent => agent.ID == agentID) : null;
 
+    public AgentSetup? GetAgentSetup(ObjectTemplateRef template) =>
+        template.IsValid ? _agents.Find(agent => agent.AgentTemplate == template) : null;
 
     public AgentSetup GetRandomAgentSetup() => _agents[SharedRandom.Range(0, _agents.Length)];
 }

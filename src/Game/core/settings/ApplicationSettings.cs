@@ -55,6 +55,7 @@ public static class ApplicationSettings
 
     public static bool IsModerator => Application.IsEditor || Switches.Has("-moderator");
 
+    public static bool IsPublicBuild => ZephraSettings.ServiceVersion.Contains("-public", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>A dedicated server without a window.</summary>
     public static bool IsBatchServer => Application.IsBatch && IsServer;

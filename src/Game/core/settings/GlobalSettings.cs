@@ -3,6 +3,7 @@ namespace Halvorn;
 /// <summary>The one asset that configures the process. <see cref="Global"/> works on a copy of it.</summary>
 public sealed class GlobalSettings : DataAsset
 {
+    [Designer] public SessionRunner RunnerTemplate = null!;
     [Designer] public string LoadingScene = "LoadingScene";
     [Designer] public string MenuScene = "Menu";
 

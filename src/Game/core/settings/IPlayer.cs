@@ -5,4 +5,5 @@ public interface IPlayer
 {
     string UserID { get; }
     string Nickname { get; }
+    ObjectTemplateRef AgentTemplate { get; }
 }

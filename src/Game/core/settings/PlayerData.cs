@@ -45,6 +45,7 @@ public sealed class PlayerData : IPlayer
         }
     }
 
+    public ObjectTemplateRef AgentTemplate => GetAgentTemplate();
 
     private string? NicknameForThisRun { get; set; }
 
@@ -71,4 +72,5 @@ public sealed class PlayerData : IPlayer
     /// <summary>Always false: the lock is only a record in the stored profile, and several processes may share one.</summary>
     public bool IsLocked(bool checkProcess = true) => false;
 
+    private ObjectTemplateRef GetAgentTemplate() => Global.Settings.Agent.GetAgentSetup(AgentID)?.AgentTemplate ?? default;
 }

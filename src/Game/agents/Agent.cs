@@ -1,0 +1,5 @@
+// STARTER
+namespace Halvorn;
+
+/// <summary>A player's character.</summary>
+public sealed class Agent : ContextBehaviour;

@@ -1,0 +1,7 @@
+namespace Halvorn;
+
+/// <summary>A replicated component that knows its scene's context.</summary>
+public abstract class ContextBehaviour : ReplicatedBehaviour, IContextBehaviour
+{
+    public virtual SceneContext Context { get; set; } = null!;
+}

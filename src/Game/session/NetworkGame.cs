@@ -1,0 +1,5 @@
+// STARTER
+namespace Halvorn;
+
+/// <summary>The networked match object.</summary>
+public sealed class NetworkGame : ContextBehaviour;
