@@ -45,20 +45,20 @@ public static class ControlBuilders
         {
             UISlider slider = parent.AddBox<UISlider>($"{caption} slider");
             slider.AddLabel(caption, TextStyle.Body);
-            slider._valueText = slider.AddLabel("", TextStyle.Name.In(Palette.Accent), TextAlignment.Right).RightColumn(0f, 72f);
+            slider._valueText = slider.AddLabel("", TextStyle.Name.In(Theme.Accent), TextAlignment.Right).RightColumn(0f, 72f);
             slider._valueFormat = valueFormat;
 
             SpriteImage reach = slider.AddImage("Reach", Color.Clear).Hittable().Spanning(0.45f, 0f, 1f, 1f);
             reach.Rect().SetOffsets(new Vector2(-12f, 0f), new Vector2(-76f, 0f));
-            SpriteImage track = reach.AddImage("Track", Palette.Line).Spanning(0f, 0.5f, 1f, 0.5f);
+            SpriteImage track = reach.AddImage("Track", Theme.Line).Spanning(0f, 0.5f, 1f, 0.5f);
             track.Rect().SizeDelta = new Vector2(-24f, 6f);
             SpriteImage fill = track.AddImage("Fill", Color.White);
             SpriteImage knob = track.AddImage("Knob", Color.White).Sized(12f, 28f);
 
             (slider.Track, slider.Fill, slider.Knob) = (track.Rect(), fill.Rect(), knob.Rect());
             return slider.Tinting(
-                new ControlTint(fill, Palette.Accent, Palette.Accent, Palette.Accent, Palette.TextFaint),
-                new ControlTint(knob, Palette.Text, Palette.Accent, Palette.Accent, Palette.TextFaint));
+                new ControlTint(fill, Theme.Accent, Theme.Accent, Theme.Accent, Theme.TextFaint),
+                new ControlTint(knob, Theme.Text, Theme.Accent, Theme.Accent, Theme.TextFaint));
         }
 
         /// <summary>A caption on the left and a switch on the right; the whole row can be clicked.</summary>
@@ -68,11 +68,11 @@ public static class ControlBuilders
             TextLabel label = toggle.AddLabel(caption, TextStyle.Body.In(Color.White));
             SpriteImage slot = toggle.AddImage("Slot", Color.White, Sprites.Plate).At(Anchor.Right, 0f, 0f, 80f, 38f);
             SpriteImage outline = slot.AddImage("Outline", Color.White, Sprites.PlateOutline);
-            SpriteImage on = slot.AddImage("On", Palette.Accent, Sprites.Plate).At(Anchor.Right, 5f, 0f, 38f, 28f).Inactive();
-            on.AddIcon(Icons.Check, Palette.Ink).Sized(20f, 20f);
+            SpriteImage on = slot.AddImage("On", Theme.Accent, Sprites.Plate).At(Anchor.Right, 5f, 0f, 38f, 28f).Inactive();
+            on.AddIcon(Icons.Check, Theme.Ink).Sized(20f, 20f);
 
             toggle.OnMark = on.SceneObject;
-            toggle.OffMark = slot.AddImage("Off", Palette.TextFaint, Sprites.Plate).At(Anchor.Left, 5f, 0f, 38f, 28f).SceneObject;
+            toggle.OffMark = slot.AddImage("Off", Theme.TextFaint, Sprites.Plate).At(Anchor.Left, 5f, 0f, 38f, 28f).SceneObject;
             return toggle.Tinting(ButtonLook.Plain.TintPlate(slot), ButtonLook.Plain.TintOutline(outline), ButtonLook.Plain.TintLetters(label));
         }
 
@@ -80,14 +80,14 @@ public static class ControlBuilders
         {
             Dropdown dropdown = parent.AddPlate<Dropdown>(name);
             dropdown.Caption = AddEntryContent(dropdown.AddBox("Caption"));
-            dropdown.AddIcon(Icons.ChevronDown, Palette.Accent).At(Anchor.Right, TextInset, 0f, 22f, 22f);
+            dropdown.AddIcon(Icons.ChevronDown, Theme.Accent).At(Anchor.Right, TextInset, 0f, 22f, 22f);
 
-            SpriteImage list = dropdown.AddImage("List", Palette.Surface, Sprites.Plate).Hittable().BottomRow(0f, 7.5f * EntryHeight).Inactive();
+            SpriteImage list = dropdown.AddImage("List", Theme.Surface, Sprites.Plate).Hittable().BottomRow(0f, 7.5f * EntryHeight).Inactive();
             (list.Rectangle.Pivot, list.Rectangle.AnchoredPosition) = (new Vector2(0.5f, 1f), new Vector2(0f, -4f));
-            list.AddImage("Outline", Palette.Accent, Sprites.PlateOutline);
+            list.AddImage("Outline", Theme.Accent, Sprites.PlateOutline);
             RectangleTransform entries = list.AddScrollArea("Entries", spacing: 0f).Inset(10f, 8f, 0f, 8f).Content;
             DropdownEntry entry = AddEntryContent(entries.AddPlate<UIButton>("Entry", ButtonLook.Quiet).Row(0f, EntryHeight));
-            entry.ChosenMark = entry.AddIcon(Icons.Check, Palette.Accent).At(Anchor.Right, 12f, 0f, 20f, 20f).SceneObject;
+            entry.ChosenMark = entry.AddIcon(Icons.Check, Theme.Accent).At(Anchor.Right, 12f, 0f, 20f, 20f).SceneObject;
 
             dropdown.ListTemplate = list.Rectangle;
             dropdown.AddOptions(options.Select(option => new DropdownOption(option)));
@@ -96,11 +96,11 @@ public static class ControlBuilders
 
         public TextInput AddInput(string name, string placeholder = "", int maxLength = 64)
         {
-            TextInput input = parent.AddPlate<TextInput>(name, ButtonLook.Plain with { Plate = Palette.Ink, HoveredPlate = Palette.Ink });
+            TextInput input = parent.AddPlate<TextInput>(name, ButtonLook.Plain with { Plate = Theme.Ink, HoveredPlate = Theme.Ink });
             ClipArea window = input.AddBox<ClipArea>("Window").Inset(TextInset, 2f, TextInset, 2f);
             input.Label = window.AddLabel("", TextStyle.Body);
-            input.Placeholder = window.AddLabel(placeholder, TextStyle.Body.In(Palette.TextFaint)).SceneObject;
-            input.Caret = input.Label.AddImage("Caret", Palette.Accent).At(Anchor.Left, 0f, 0f, 2.5f, 30f).Rectangle;
+            input.Placeholder = window.AddLabel(placeholder, TextStyle.Body.In(Theme.TextFaint)).SceneObject;
+            input.Caret = input.Label.AddImage("Caret", Theme.Accent).At(Anchor.Left, 0f, 0f, 2.5f, 30f).Rectangle;
             input.MaxLength = maxLength;
             return input;
         }
@@ -116,10 +116,10 @@ public static class ControlBuilders
         /// <summary>A list's row that lights up when it is selected. The caller adds the content and sets <c>_content</c>.</summary>
         public TItem AddListItem<TItem, TContent>(string name) where TItem : UIListItemBase<TContent>, new() where TContent : Component
         {
-            UIButton button = parent.AddPlate<UIButton>(name, ButtonLook.Plain with { Outline = Palette.Line.WithAlpha(0f) });
+            UIButton button = parent.AddPlate<UIButton>(name, ButtonLook.Plain with { Outline = Theme.Line.WithAlpha(0f) });
             ElementGroup selected = button.AddGroup("Selected", alpha: 0f);
-            selected.AddImage("Glow", Palette.Accent.WithAlpha(0.18f), Sprites.Plate);
-            selected.AddImage("Outline", Palette.Accent, Sprites.PlateOutline);
+            selected.AddImage("Glow", Theme.Accent.WithAlpha(0.18f), Sprites.Plate);
+            selected.AddImage("Outline", Theme.Accent, Sprites.PlateOutline);
             button.Animator = button.With<StateAnimator>(animator => animator.States = [new AnimatedState("IsSelected", selected)]);
             return button.With<TItem>(item => item._button = button);
         }

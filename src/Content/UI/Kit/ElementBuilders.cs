@@ -22,7 +22,7 @@ public static class ElementBuilders
             parent.AddImage("Fill", color, sprite).Set(fill => (fill.Kind, fill.FillDirection) = (ImageKind.Filled, direction));
 
         /// <summary>A dim track that shows the share of its fill. The fill is returned, so place the parent.</summary>
-        public SpriteImage AddBar(Color color, Sprite? sprite = null) => parent.AddImage("Track", Palette.Text.WithAlpha(0.16f), sprite).AddFill(color, sprite);
+        public SpriteImage AddBar(Color color, Sprite? sprite = null) => parent.AddImage("Track", Theme.Text.WithAlpha(0.16f), sprite).AddFill(color, sprite);
 
         public TextLabel AddLabel(string text, TextStyle style, TextAlignment alignment = TextAlignment.Left) =>
             parent.AddBox("Label").With<TextLabel>(label =>
@@ -38,14 +38,14 @@ public static class ElementBuilders
         /// <summary>The framed surface that a page's or a dialog's content stands on.</summary>
         public SpriteImage AddPanel(string name)
         {
-            SpriteImage panel = parent.AddImage(name, Palette.Surface.WithAlpha(0.95f), Sprites.Panel);
-            panel.AddImage("Outline", Palette.Line, Sprites.PanelOutline);
-            panel.AddImage("Mark", Palette.Accent).At(Anchor.TopRight, 0f, 0f, 96f, 3f);
+            SpriteImage panel = parent.AddImage(name, Theme.Surface.WithAlpha(0.95f), Sprites.Panel);
+            panel.AddImage("Outline", Theme.Line, Sprites.PanelOutline);
+            panel.AddImage("Mark", Theme.Accent).At(Anchor.TopRight, 0f, 0f, 96f, 3f);
             return panel;
         }
 
         /// <summary>A line of a hair's breadth across the parent, measured from its top.</summary>
-        public SpriteImage AddRule(float top, float margin = 0f) => parent.AddImage("Rule", Palette.Line).Row(top, Spacing.Hairline, margin, margin);
+        public SpriteImage AddRule(float top, float margin = 0f) => parent.AddImage("Rule", Theme.Line).Row(top, Spacing.Hairline, margin, margin);
 
         /// <summary>Its children go downward. Give each a height with <c>Row(0, height)</c>.</summary>
         public StackLayout AddColumnStack(string name, float spacing = Spacing.Gap) =>
@@ -60,15 +60,15 @@ public static class ElementBuilders
         {
             ScrollArea area = parent.AddImage(name, Color.Clear).Hittable().With<ScrollArea>();
             area.Content = area.AddColumnStack("Content", spacing).Row(0f, 0f, right: 10f).Set(stack => stack.FitsContent = true).Rect();
-            area.Thumb = area.AddImage("Thumb", Palette.TextFaint).RightColumn(0f, 4f).Rect();
+            area.Thumb = area.AddImage("Thumb", Theme.TextFaint).RightColumn(0f, 4f).Rect();
             return area;
         }
 
         /// <summary>A keyboard key as hints show it.</summary>
         public SpriteImage AddKeyCap(string key)
         {
-            SpriteImage cap = parent.AddImage("Key", Palette.Text, Sprites.Plate).Sized(22f + 16f * key.Length, 36f);
-            cap.AddLabel(key, TextStyle.Button.In(Palette.Ink) with { LetterSpacing = 0f }, TextAlignment.Center);
+            SpriteImage cap = parent.AddImage("Key", Theme.Text, Sprites.Plate).Sized(22f + 16f * key.Length, 36f);
+            cap.AddLabel(key, TextStyle.Button.In(Theme.Ink) with { LetterSpacing = 0f }, TextAlignment.Center);
             return cap;
         }
 

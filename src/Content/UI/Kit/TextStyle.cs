@@ -5,14 +5,14 @@ public sealed record TextStyle(Typeface Font, float Size, Color Color)
 {
     private const float Lean = 0.18f;
 
-    public static readonly TextStyle Title = new(Fonts.Bold, 52f, Palette.Text) { Capitals = true, LetterSpacing = 0.05f, Slant = Lean };
-    public static readonly TextStyle Heading = new(Fonts.Bold, 30f, Palette.Text) { Capitals = true, LetterSpacing = 0.06f };
-    public static readonly TextStyle Button = new(Fonts.Bold, 22f, Palette.Text) { Capitals = true, LetterSpacing = 0.09f };
-    public static readonly TextStyle Name = new(Fonts.Strong, 24f, Palette.Text) { Overflow = TextOverflow.Ellipsis };
-    public static readonly TextStyle Body = new(Fonts.Body, 23f, Palette.Text);
-    public static readonly TextStyle Paragraph = new(Fonts.Body, 23f, Palette.TextDim) { Overflow = TextOverflow.Wrap };
-    public static readonly TextStyle Caption = new(Fonts.Strong, 18f, Palette.TextDim) { Capitals = true, LetterSpacing = 0.12f };
-    public static readonly TextStyle Number = new(Fonts.Bold, 40f, Palette.Text) { Slant = Lean };
+    public static readonly TextStyle Title = new(Fonts.Bold, 52f, Theme.Text) { Capitals = true, LetterSpacing = 0.05f, Slant = Lean };
+    public static readonly TextStyle Heading = new(Fonts.Bold, 30f, Theme.Text) { Capitals = true, LetterSpacing = 0.06f };
+    public static readonly TextStyle Button = new(Fonts.Bold, 22f, Theme.Text) { Capitals = true, LetterSpacing = 0.09f };
+    public static readonly TextStyle Name = new(Fonts.Strong, 24f, Theme.Text) { Overflow = TextOverflow.Ellipsis };
+    public static readonly TextStyle Body = new(Fonts.Body, 23f, Theme.Text);
+    public static readonly TextStyle Paragraph = new(Fonts.Body, 23f, Theme.TextDim) { Overflow = TextOverflow.Wrap };
+    public static readonly TextStyle Caption = new(Fonts.Strong, 18f, Theme.TextDim) { Capitals = true, LetterSpacing = 0.12f };
+    public static readonly TextStyle Number = new(Fonts.Bold, 40f, Theme.Text) { Slant = Lean };
 
     public bool Capitals { get; init; }
 

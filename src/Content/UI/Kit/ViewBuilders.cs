@@ -35,7 +35,7 @@ public static class ViewBuilders
         T ui = scene.AddCanvas(name).With<T>();
         SceneObject sounds = ui.SceneObject.AddChild("Sounds");
         ui._audioEffects = [.. Enumerable.Range(0, SoundPlayers).Select(index => sounds.AddChild($"Player {index}").AddAudioEffect(spatial: false))];
-        ui._clickSound = new AudioSetup();
+        ui._clickSound = new AudioSetup { Clips = [InterfaceSounds.Click] };
         return ui;
     }
 
@@ -62,11 +62,11 @@ public static class ViewBuilders
             where T : UICloseView, new()
         {
             T view = canvas.AddView<T>(traits).FadingIn();
-            view.AddImage("Backdrop", Palette.Ink.WithAlpha(backdropAlpha)).Hittable();
-            view.AddImage("Sheen", Palette.Hover.WithAlpha(0.4f * backdropAlpha), Sprites.FadeDown).Row(0f, 320f);
+            view.AddImage("Backdrop", Theme.Ink.WithAlpha(backdropAlpha)).Hittable();
+            view.AddImage("Sheen", Theme.Hover.WithAlpha(0.4f * backdropAlpha), Sprites.FadeDown).Row(0f, 320f);
 
             RectangleTransform header = view.AddBox("ViewHeader").Row(56f, 80f, Spacing.PageMargin, Spacing.PageMargin);
-            header.AddIcon(Sprites.Slashes, Palette.Accent).At(Anchor.Left, 0f, 0f, 48f, 38f);
+            header.AddIcon(Sprites.Slashes, Theme.Accent).At(Anchor.Left, 0f, 0f, 48f, 38f);
             TextLabel label = header.AddBox("HeaderGroup").Inset(64f, 0f, 0f, 0f).AddLabel(title, TextStyle.Title);
             view._closeButton = header.AddIconButton(Icons.Close).At(Anchor.Right, 0f, 0f, Spacing.ControlHeight, Spacing.ControlHeight);
 
@@ -81,10 +81,10 @@ public static class ViewBuilders
             where T : UICloseView, new()
         {
             T view = canvas.AddView<T>(traits).FadingIn(0.12f);
-            view.AddImage("Backdrop", Palette.Veil).Hittable();
+            view.AddImage("Backdrop", Theme.Veil).Hittable();
             SpriteImage panel = view.AddPanel("Panel").Sized(width, height).Popping(0.94f);
-            panel.Color = Palette.Surface;
-            panel.AddIcon(Sprites.Slashes, accent ?? Palette.Accent).At(Anchor.TopLeft, 40f, 38f, 30f, 24f);
+            panel.Color = Theme.Surface;
+            panel.AddIcon(Sprites.Slashes, accent ?? Theme.Accent).At(Anchor.TopLeft, 40f, 38f, 30f, 24f);
             TextLabel heading = panel.AddLabel(title, TextStyle.Heading).Row(22f, 56f, 82f, 96f).Set(label => label.MinFontSize = 20f);
             view._closeButton = panel.AddIconButton(Icons.Close, ButtonLook.Quiet).At(Anchor.TopRight, 28f, 26f, 48f, 48f);
             panel.AddRule(94f, 40f);

@@ -1,7 +1,7 @@
 namespace Halvorn.Content;
 
 /// <summary>The colours of all screens: cold, dark glass, with cyan for what is chosen and amber for what is the player's.</summary>
-public static class Palette
+public static class Theme
 {
     public static readonly Color Ink = Color.FromHex(0x060B13);
     public static readonly Color Surface = Color.FromHex(0x0C1725);
