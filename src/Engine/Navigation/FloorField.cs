@@ -8,6 +8,9 @@ internal sealed class FloorField
 {
     public const int None = -1;
 
+    /// <summary>Metres around a tile within which scenery bears on it.</summary>
+    public const float Margin = CellSize + ProbeRadius;
+
     /// <summary>A tile and one cell around it, which tells whether the tile's outer cells lie on a rim.</summary>
     private const int Side = TileCells + 2;
 
@@ -21,7 +24,7 @@ internal sealed class FloorField
     /// <summary>Everything that can bear on a tile lies in this box.</summary>
     public static Bounds Reach(int tileX, int tileZ) => new Bounds(
         new Vector3(tileX * TileSize, -1e6f, tileZ * TileSize),
-        new Vector3((tileX + 1) * TileSize, 1e6f, (tileZ + 1) * TileSize)).Grown(CellSize + ProbeRadius);
+        new Vector3((tileX + 1) * TileSize, 1e6f, (tileZ + 1) * TileSize)).Grown(Margin);
 
     /// <summary>The first floor of a cell, counted from the tile's corner; <see cref="Floor.Next"/> leads to the others.</summary>
     public int First(int x, int z) => _firstInColumn[(z + 1) * Side + x + 1];

@@ -10,6 +10,7 @@ internal sealed class NavigationTiles(PhysicsScene physics)
     private readonly TileBaker _baker = new();
     private readonly List<Shape> _scenery = [];
     private readonly List<NavigationPortal> _portals = [];
+    private Bounds _baked = Bounds.Empty;
 
     public int Count => _tiles.Count;
 
@@ -19,17 +20,24 @@ internal sealed class NavigationTiles(PhysicsScene physics)
 
     public void Forget(Bounds changed)
     {
-        foreach ((int x, int z) in _tiles.Keys)
+        changed = changed.Grown(FloorField.Margin);
+        Vector3 min = Vector3.Max(changed.Min, _baked.Min), max = Vector3.Min(changed.Max, _baked.Max);
+        for (int z = Tile(min.Z); z <= Tile(max.Z); z++)
         {
-            if (!FloorField.Reach(x, z).Overlaps(changed))
-                continue;
-
-            _tiles.Remove((x, z));
-            ForgetPortals(x - 1, z);
-            ForgetPortals(x + 1, z);
-            ForgetPortals(x, z - 1);
-            ForgetPortals(x, z + 1);
+            for (int x = Tile(min.X); x <= Tile(max.X); x++)
+                Forget(x, z);
         }
+    }
+
+    private void Forget(int x, int z)
+    {
+        if (!_tiles.Remove((x, z)))
+            return;
+
+        ForgetPortals(x - 1, z);
+        ForgetPortals(x + 1, z);
+        ForgetPortals(x, z - 1);
+        ForgetPortals(x, z + 1);
     }
 
     private void ForgetPortals(int x, int z)
@@ -40,7 +48,9 @@ internal sealed class NavigationTiles(PhysicsScene physics)
 
     private NavigationPatch[] Bake(int x, int z)
     {
-        physics.CollectScenery(FloorField.Reach(x, z), _scenery);
+        Bounds reach = FloorField.Reach(x, z);
+        _baked = _baked.Including(reach);
+        physics.CollectScenery(reach, _scenery);
         return _tiles[(x, z)] = _baker.Bake(x, z, CollectionsMarshal.AsSpan(_scenery));
     }
 

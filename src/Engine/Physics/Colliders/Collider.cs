@@ -47,13 +47,9 @@ public abstract class Collider : Component, ITransformWatcher
     internal Shape ShapeAt(Vector3 position, Quaternion rotation)
     {
         // Turning an object stirs the last digits of its world scale, which is no reason to rebuild a mesh.
-        Vector3 scale = Transform.Scale;
-        if (_isShapeStale || Vector3.DistanceSquared(scale, _unplacedScale) > 1e-11f * scale.LengthSquared())
-        {
-            _unplacedScale = Vector3.Round(scale * 1e5f) / 1e5f;
-            _unplaced = BuildShape(_unplacedScale);
-            _isShapeStale = false;
-        }
+        Vector3 scale = Vector3.Round(Transform.Scale * 1e5f) / 1e5f;
+        if (_isShapeStale || scale != _unplacedScale)
+            (_unplaced, _unplacedScale, _isShapeStale) = (BuildShape(scale), scale, false);
 
         return _unplaced.Placed(position, rotation);
     }
