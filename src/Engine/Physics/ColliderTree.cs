@@ -23,9 +23,6 @@ internal sealed class ColliderTree
 
     public void Update(ColliderEntry entry) => _tree.Update(entry);
 
-    /// <summary>Rebalances after many insertions; blocks added row by row make a lopsided tree.</summary>
-    public void Tidy() => _tree.Optimize(sweeps: 1, chance: 0.01f, incremental: false);
-
     /// <summary>The colliders whose bounds touch a region, in their fixed order. The next call overwrites them.</summary>
     public List<ColliderEntry> Near(in Bounds region, int layerMask, TriggerQueryMode triggers)
     {

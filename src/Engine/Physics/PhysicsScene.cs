@@ -11,8 +11,6 @@ public sealed partial class PhysicsScene
     /// <summary>Keeps a ray that runs exactly along a face inside the tree's box.</summary>
     private const float StillSlack = 1e-3f;
 
-    private const int InsertionsWorthTidying = 256;
-
     /// <summary>Metres from the origin beyond which a collider is taken for lost, and ignored.</summary>
     private const float WorldRadius = 1e6f;
 
@@ -60,21 +58,14 @@ public sealed partial class PhysicsScene
 
     internal void Synchronize()
     {
-        if (_stale.Count == 0)
-            return;
-
-        int insertions = 0;
         foreach (ColliderEntry entry in _stale)
         {
             entry.IsStale = false;
-            insertions += entry.IsInTree ? 0 : 1;
             if (entry.IsLive)
                 Refresh(entry);
         }
 
         _stale.Clear();
-        if (insertions >= InsertionsWorthTidying)
-            _tree.Tidy();
     }
 
     /// <summary>Clears and fills <paramref name="shapes"/> with the fixed level geometry near a region.</summary>

@@ -17,6 +17,8 @@ public sealed partial class SessionRunner
     /// <summary>The physics of the simulation scene, or of the active scene while there is none.</summary>
     public PhysicsScene PhysicsScene => (SimulationScene ?? Scenes.Active).Physics;
 
+    public RewindService Rewind => field ??= GetSingleton<RewindService>();
+
     public DefaultSceneLoader? SceneLoader { get; private set; }
 
     /// <summary>Whether <see cref="IsVisible"/> has any effect.</summary>
@@ -61,6 +63,7 @@ public sealed partial class SessionRunner
     private void LoadScene(DefaultSceneLoader? loader, SessionSceneInfo scene)
     {
         GetSingleton<PhysicsStep>();
+        GetSingleton<RewindService>();
         SceneLoader = loader ?? Get<DefaultSceneLoader>() ?? SceneObject.Add<DefaultSceneLoader>();
         SceneLoader.Begin(this, scene);
     }
