@@ -9,13 +9,21 @@ public static class Characters
         {
             _id = "ranger",
             _displayName = "Ranger",
-            _description = "A scout in light field armour.\nFirst on the ground and first to the high places,\nthe Ranger is at home wherever the drop ends.",
+            _description = """
+                A scout in light field armour.
+                First on the ground and first to the high places,
+                the Ranger is at home wherever the drop ends.
+                """,
         },
         new()
         {
             _id = "vanguard",
             _displayName = "Vanguard",
-            _description = "A trooper in broad assault plating.\nA veteran of more landings than anyone has counted,\nthe Vanguard walks where others take cover.",
+            _description = """
+                A trooper in broad assault plating.
+                A veteran of more landings than anyone has counted,
+                the Vanguard walks where others take cover.
+                """,
         },
     ];
 }

@@ -10,7 +10,11 @@ public static class Maps
             _id = "vortane",
             _scenePath = ScenePaths.VortaneMap,
             _displayName = "Vortane",
-            _description = "An abandoned outpost with close yards,\nlong sight lines and roofs worth a jetpack.\nMade for quick fights.",
+            _description = """
+                An abandoned outpost with close yards,
+                long sight lines and roofs worth a jetpack.
+                Made for quick fights.
+                """,
         },
     ];
 }

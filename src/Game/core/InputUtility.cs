@@ -13,7 +13,8 @@ public static class InputUtility
     public static Vector2 PixelsToCentimeters(Vector2 pixels) => pixels * INCH_TO_CM / GetScreenDpi();
 
     /// <summary>This frame's look delta, averaged over the last <paramref name="responsivity"/> seconds.</summary>
-    public static Vector2 GetSmoothLookRotationDelta(SmoothVector2 smoothVector, Vector2 lookRotationDelta, float sensitivity, float responsivity)
+    public static Vector2 GetSmoothLookRotationDelta(
+        SmoothVector2 smoothVector, Vector2 lookRotationDelta, float sensitivity, float responsivity)
     {
         Vector2 delta = lookRotationDelta * sensitivity;
         float frameTime = Time.UnscaledDelta;

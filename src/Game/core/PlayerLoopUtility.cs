@@ -31,7 +31,8 @@ public static class PlayerLoopUtility
     }
 
     /// <summary>Inserts a step into a phase; at its end when the position is negative.</summary>
-    public static bool AddPlayerLoopSystem(Type? playerLoopSystemType, Type? targetLoopSystemType, Action? updateFunction, int position = -1)
+    public static bool AddPlayerLoopSystem(
+        Type? playerLoopSystemType, Type? targetLoopSystemType, Action? updateFunction, int position = -1)
     {
         if (playerLoopSystemType is null || targetLoopSystemType is null || updateFunction is null)
             return false;

@@ -22,7 +22,8 @@ public static class RaycastUtility
         Vector3 forward = rotation * new Vector3(0f, 0f, maxDistance);
         float halfWidth = MathF.Abs(maxDistance * MathF.Sin(float.DegreesToRadians(angle)));
         var halfSize = new Vector3(halfWidth, halfWidth, maxDistance / 2f);
-        int candidates = physics.BoxOverlap(origin + forward / 2f, halfSize, rotation, _colliders, targetLayerMask, TriggerQueryMode.Ignore);
+        int candidates = physics.BoxOverlap(
+            origin + forward / 2f, halfSize, rotation, _colliders, targetLayerMask, TriggerQueryMode.Ignore);
 
         int count = 0;
         for (int i = 0; i < candidates && count < hits.Length; i++)

@@ -3,7 +3,8 @@ namespace Halvorn;
 /// <summary>Searches and moves within one loaded scene. Several local peers each have their own copy of a map.</summary>
 public static class SceneExtensions
 {
-    public static T? GetComponent<T>(this SceneHandle scene, bool includeInactive = false) where T : class => scene.Find<T>(includeInactive);
+    public static T? GetComponent<T>(this SceneHandle scene, bool includeInactive = false) where T : class =>
+        scene.Find<T>(includeInactive);
 
     public static List<T> GetComponents<T>(this SceneHandle scene, bool includeInactive = false) where T : class
     {

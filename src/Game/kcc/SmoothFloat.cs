@@ -10,5 +10,6 @@ public sealed class SmoothFloat(int records) : SmoothValue<float>(records)
             Filter(ref item.Value, positive, negative);
     }
 
-    protected override float AccumulateValue(float accumulatedValue, float value, double scale) => AddScaled(accumulatedValue, value, scale);
+    protected override float AccumulateValue(float accumulatedValue, float value, double scale) =>
+        AddScaled(accumulatedValue, value, scale);
 }

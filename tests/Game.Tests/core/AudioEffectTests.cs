@@ -59,15 +59,19 @@ public sealed class AudioEffectTests : IDisposable
     }
 
     [Fact]
-    public void Stopping_during_the_fade_in_fades_out_from_where_the_volume_is()
+    public void A_stop_fades_out_on_time_even_during_the_fade_in_and_when_asked_every_frame()
     {
         _effect.Play(new AudioSetup { Clips = [Long], FadeIn = 1f, FadeOut = 0.1f });
         _engine.Advance(0.2);
 
-        _effect.Stop();
-        _engine.Advance(0.15);
+        int frames = 0;
+        for (; _effect.IsPlaying && frames < 60; frames++)
+        {
+            _effect.Stop();
+            _engine.Step();
+        }
 
-        Assert.Equal((false, 0f), (_effect.IsPlaying, Source.Volume));
+        Assert.InRange(frames, 6, 8);
     }
 
     [Fact]

@@ -24,7 +24,8 @@ public sealed class GameplaySceneTests : IDisposable
         });
         Assert.Null(Scenes.Find(Gameplay.UI_SCENE_NAME));
         Assert.Equal(0.25f, Atmosphere.Current.FogDensity);
-        Assert.Equal([(true, true), (false, false)], peers.Select(peer => (peer.Context.Camera.Camera.Enabled, peer.Context.Runner!.ProvidesInput)));
+        Assert.Equal([(true, true), (false, false)],
+            peers.Select(peer => (peer.Context.Camera.Camera.Enabled, peer.Context.Runner!.ProvidesInput)));
     }
 
     [Fact]
@@ -59,7 +60,8 @@ public sealed class GameplaySceneTests : IDisposable
         scene.AddRoot("Hidden").Add<Listener>().SetActive(false);
     }
 
-    private static void BuildUI(SceneBuilder scene) => scene.AddRoot("UI", new RectangleTransform()).Add<Canvas>().SceneObject.Add<SceneUI>();
+    private static void BuildUI(SceneBuilder scene) =>
+        scene.AddRoot("UI", new RectangleTransform()).Add<Canvas>().SceneObject.Add<SceneUI>();
 
     private Gameplay StartPeer()
     {

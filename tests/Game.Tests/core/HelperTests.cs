@@ -40,7 +40,8 @@ public class HelperTests
     [Fact]
     public void Curves_and_ranges_pass_through_known_points()
     {
-        Assert.Equal((0.875f, 0.9375f, 0.96875f), (MathUtility.EasyInOut2(0.75f), MathUtility.EasyInOut3(0.75f), MathUtility.EasyInOut4(0.75f)));
+        Assert.Equal((0.875f, 0.9375f, 0.96875f),
+            (MathUtility.EasyInOut2(0.75f), MathUtility.EasyInOut3(0.75f), MathUtility.EasyInOut4(0.75f)));
         Assert.Equal([100f, 150f, 200f], new[] { -1f, 5f, 11f }.Select(value => MathUtility.Map(0f, 10f, 100f, 200f, value)));
         Assert.Equal(0f, MathUtility.ClampBetween(-1f, 10f, 0f));
         Assert.Equal(2.713f, MathUtility.ExpApproximate(1f), 1e-3f);
@@ -70,8 +71,8 @@ public class HelperTests
         }
 
         Assert.Equal(2, timer.Counter);
-        Assert.Equal([3f, 1f, 2f, 2f],
-            new[] { timer.GetTotalSeconds(), timer.GetRecentSeconds(), timer.GetLastSeconds(), timer.GetPeakSeconds() }.Select(s => MathF.Round(s)));
+        float[] seconds = [timer.GetTotalSeconds(), timer.GetRecentSeconds(), timer.GetLastSeconds(), timer.GetPeakSeconds()];
+        Assert.Equal([3f, 1f, 2f, 2f], seconds.Select(value => MathF.Round(value)));
     }
 
     [Fact]

@@ -71,7 +71,8 @@ public sealed class MotionTests : IDisposable
     [Fact]
     public void A_ground_slider_becomes_a_moving_field_of_tiles()
     {
-        GroundSlider original = _subject.Add<GroundSlider>(slider => (slider.Count, slider.Speed, slider.Direction) = (2, 2f, new(5f, 0f, 0f)));
+        GroundSlider original = _subject.Add<GroundSlider>(
+            slider => (slider.Count, slider.Speed, slider.Direction) = (2, 2f, new(5f, 0f, 0f)));
 
         _engine.Advance(1);
 

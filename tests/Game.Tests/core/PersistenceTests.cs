@@ -57,6 +57,21 @@ public sealed class PersistenceTests : IDisposable
             Assert.Equal((userID, "Ada", "ranger"), (Profile.UserID, Profile.Nickname, Profile.AgentID));
     }
 
+    [Fact]
+    public void A_server_that_quits_does_not_undo_what_a_game_beside_it_has_stored()
+    {
+        const string Renamed = """{"_userID":"shared","_nickname":"Ada"}""";
+        using (TestEngine engine = Start("-deviceID shared"))
+        {
+            Profile.OverrideForThisRun("Batch1234", "vanguard");
+            engine.Step();
+            PersistentStorage.SetString("PlayerData-shared", Renamed);
+        }
+
+        using (Start("-deviceID shared"))
+            Assert.Equal("Ada", Profile.Nickname);
+    }
+
     [Theory]
     [InlineData("{ not json")]
     [InlineData("""{"_nickname":"Nobody"}""")]

@@ -43,7 +43,6 @@ public sealed class AudioEffect : ScriptComponent
             return;
 
         StopDelayedPlay();
-        StopAllRoutines();
         if (!forceImmediateStop && _currentSetup is { FadeOut: > 0f })
             _audioSource.FadeOut(this, _currentSetup.FadeOut);
         else

@@ -63,7 +63,10 @@ public sealed partial class SimpleAnimation : CoreBehaviour
             Play();
         }
 
-        Apply(Translation.Update(deltaTime, _playReversed), Rotation.Update(deltaTime, _playReversed), Scale.Update(deltaTime, _playReversed));
+        Apply(
+            Translation.Update(deltaTime, _playReversed),
+            Rotation.Update(deltaTime, _playReversed),
+            Scale.Update(deltaTime, _playReversed));
     }
 
     private void StartTracks(float delay, bool reversed)

@@ -16,7 +16,8 @@ public record struct OptionsValue(string Key, EOptionsValueType Type)
 
     public OptionsValue(string key, bool value) : this(key, EOptionsValueType.Bool) => BoolValue = value;
 
-    public OptionsValue(string key, int value, int min = 0, int max = 0) : this(key, EOptionsValueType.Int) => IntValue = new(value, min, max);
+    public OptionsValue(string key, int value, int min = 0, int max = 0) : this(key, EOptionsValueType.Int) =>
+        IntValue = new(value, min, max);
 
     public OptionsValue(string key, float value, float min = 0f, float max = 0f) : this(key, EOptionsValueType.Float) =>
         FloatValue = new(value, min, max);

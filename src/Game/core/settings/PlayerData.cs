@@ -7,9 +7,7 @@ public sealed class PlayerData : IPlayer
     private readonly string _userID = "";
     private string _nickname = "";
     private string _agentID = "";
-#pragma warning disable CS0414 // Only the JSON writer reads it.
     private bool _isLocked;
-#pragma warning restore CS0414
     private int _lastProcessID;
 
     public PlayerData(string userID) => _userID = userID;
@@ -47,15 +45,22 @@ public sealed class PlayerData : IPlayer
 
     public ObjectTemplateRef AgentTemplate => GetAgentTemplate();
 
+    /// <summary>This process has claimed the stored profile and has yet to record that it let go.</summary>
+    internal bool HoldsLock => _isLocked;
+
     private string? NicknameForThisRun { get; set; }
 
     private string? AgentIDForThisRun { get; set; }
 
-    /// <summary>Plays under another name and character without touching the stored ones, as a command-line start does.</summary>
+    /// <summary>
+    /// Plays under another name and character without touching the stored ones, as a command-line start does.
+    /// It also lets go of the stored profile, which a game running beside a local server may change meanwhile.
+    /// </summary>
     public void OverrideForThisRun(string nickname, string agentID)
     {
         NicknameForThisRun = nickname;
         AgentIDForThisRun = agentID;
+        Unlock();
         IsDirty = true;
     }
 

@@ -28,8 +28,12 @@ public sealed class PlayerService : IGlobalService
 
     public void Deinitialize()
     {
-        PlayerData.Unlock();
-        SavePlayer();
+        if (PlayerData.HoldsLock || PlayerData.IsDirty)
+        {
+            PlayerData.Unlock();
+            SavePlayer();
+        }
+
         PlayerDataChanged = null;
     }
 
