@@ -60,7 +60,8 @@ internal sealed class NavigationScenario : IScenario
         }
     }
 
-    private static Vector3 Spot(RandomSequence random) => new Vector3(random.Range(-1f, 1f), 0f, random.Range(-1f, 1f)) * (HalfWidth - 2f);
+    private static Vector3 Spot(RandomSequence random) =>
+        new Vector3(random.Range(-1f, 1f), 0f, random.Range(-1f, 1f)) * (HalfWidth - 2f);
 
     private static Vector3 Stop(NavigationMesh mesh, Vector3 near) => mesh.TrySample(near, 8f, out Vector3 stop) ? stop : near;
 }

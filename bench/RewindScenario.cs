@@ -21,7 +21,8 @@ internal sealed class RewindScenario : IScenario
 
         var random = new RandomSequence(1);
         SceneObject template = FigureTemplate();
-        Transform[] figures = [.. Enumerable.Range(0, Figures).Select(_ => runner.Spawn(template, (random.InUnitSphere * 100f).WithY(0f))!.Transform)];
+        Transform[] figures = [.. Enumerable.Range(0, Figures).Select(_ =>
+            runner.Spawn(template, (random.InUnitSphere * 100f).WithY(0f))!.Transform)];
         List<RewindHit> hits = [];
         List<double> ticks = new(Ticks), rays = new(Ticks);
         int hitCount = 0;
@@ -38,7 +39,8 @@ internal sealed class RewindScenario : IScenario
             start = Stopwatch.GetTimestamp();
             for (int i = 0; i < RaysPerTick; i++)
             {
-                Vector3 from = figures[i].Position + Vector3.Up * 1.5f, to = figures[random.Range(RaysPerTick, Figures)].Position + Vector3.Up;
+                Vector3 from = figures[i].Position + Vector3.Up * 1.5f;
+                Vector3 to = figures[random.Range(RaysPerTick, Figures)].Position + Vector3.Up;
                 hitCount += runner.Rewind.RaycastAll(from, to - from, 500f, moment, hits, ~0, RewindOptions.SubTickAccuracy);
             }
 

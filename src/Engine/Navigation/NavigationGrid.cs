@@ -10,10 +10,14 @@ internal static class NavigationGrid
     public const float FigureHeight = 1.95f;
     public const float StepHeight = 0.4f;
 
-    /// <summary>The cosine of the steepest walkable slope, 48°. Steeper, and diagonal neighbours would be over a step apart.</summary>
+    /// <summary>
+    /// The cosine of the steepest walkable slope, 48°. Steeper, and diagonal neighbours would be over a step apart.
+    /// </summary>
     public const float LeastUpward = 0.669f;
 
-    /// <summary>Free space around a cell's centre. With the rim of one cell that is dropped later, paths keep 0.4 m from walls.</summary>
+    /// <summary>
+    /// Free space around a cell's centre. With the rim of one cell that is dropped later, paths keep 0.4 m from walls.
+    /// </summary>
     public const float ProbeRadius = 0.3f;
 
     public static int Cell(float position) => (int)MathF.Floor(position / CellSize);

@@ -10,7 +10,9 @@ public sealed class NavigationMesh
     /// <summary>Metres that an end of a path may lie off the mesh.</summary>
     private const float EndTolerance = 1f;
 
-    /// <summary>Ground beside a point counts as this much farther than ground under it, or a point over a ramp would slide uphill.</summary>
+    /// <summary>
+    /// Ground beside a point counts as this much farther than ground under it, or a point over a ramp would slide uphill.
+    /// </summary>
     private const float SidewaysPenalty = 1.5f;
 
     private readonly PhysicsScene _physics;
@@ -112,7 +114,8 @@ public sealed class NavigationMesh
             if (aside > maxDistance || aside >= best)
                 continue;
 
-            // A cell's height is its centre's, so on a slope a neighbour's may be nearer by chance; a step's allowance outweighs that.
+            // A cell's height is its centre's, so on a slope a neighbour's may be nearer by chance; a step's allowance
+            // outweighs that.
             Vector3 candidate = patch.Nearest(plan);
             float distance = Vector3.Distance(point, candidate);
             float rank = aside > 0f ? distance * SidewaysPenalty + StepHeight : distance;

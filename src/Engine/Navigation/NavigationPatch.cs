@@ -36,10 +36,12 @@ internal sealed class NavigationPatch(int firstX, int firstZ, int width, int dep
     /// <summary>Adds a portal for each stretch of a shared side where the two floors are within a step of each other.</summary>
     public void FindPortals(NavigationPatch other, List<NavigationPortal> portals)
     {
-        if (other.FirstX == EndX || other.EndX == FirstX)
-            FindPortals(other, other.FirstX == EndX ? 1 : -1, 0, Math.Max(FirstZ, other.FirstZ), Math.Min(EndZ, other.EndZ), portals);
-        else if (other.FirstZ == EndZ || other.EndZ == FirstZ)
-            FindPortals(other, 0, other.FirstZ == EndZ ? 1 : -1, Math.Max(FirstX, other.FirstX), Math.Min(EndX, other.EndX), portals);
+        int outX = other.FirstX == EndX ? 1 : other.EndX == FirstX ? -1 : 0;
+        int outZ = other.FirstZ == EndZ ? 1 : other.EndZ == FirstZ ? -1 : 0;
+        if (outX != 0)
+            FindPortals(other, outX, 0, Math.Max(FirstZ, other.FirstZ), Math.Min(EndZ, other.EndZ), portals);
+        else if (outZ != 0)
+            FindPortals(other, 0, outZ, Math.Max(FirstX, other.FirstX), Math.Min(EndX, other.EndX), portals);
     }
 
     private float Height(int x, int z) => heights[(z - FirstZ) * (EndX - FirstX) + x - FirstX];

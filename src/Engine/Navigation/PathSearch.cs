@@ -5,7 +5,9 @@ namespace Halvorn.Engine;
 /// <summary>Finds a chain of portals between two patches (A*).</summary>
 internal sealed class PathSearch(NavigationTiles tiles)
 {
-    /// <summary>Leaning towards the goal visits, and so bakes, far less ground; straightening wins back most of the length lost.</summary>
+    /// <summary>
+    /// Leaning towards the goal visits, and so bakes, far less ground; straightening wins back most of the length lost.
+    /// </summary>
     private const float Greed = 1.3f;
 
     /// <summary>A way longer than this many times the straight line, plus the allowance in metres, counts as none.</summary>
@@ -72,7 +74,15 @@ internal sealed class PathSearch(NavigationTiles tiles)
             if (walked + left > longest || (isKnown && walked + left >= beyond.Total))
                 continue;
 
-            beyond = new Visit { Search = _search, Previous = patch, Portal = i, Entry = crossing, Walked = walked, Total = walked + left };
+            beyond = new Visit
+            {
+                Search = _search,
+                Previous = patch,
+                Portal = i,
+                Entry = crossing,
+                Walked = walked,
+                Total = walked + left,
+            };
             _frontier.Enqueue(portals[i].Beyond, walked + left * Greed);
         }
     }

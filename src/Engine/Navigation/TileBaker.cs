@@ -11,7 +11,9 @@ internal sealed class TileBaker
     /// <summary>The floors of the rectangle being grown, <see cref="TileCells"/> to a row.</summary>
     private readonly int[] _grown = new int[TileCells * TileCells];
 
-    /// <summary>Broad patches are taken first: left to one pass, every slanting wall would cut the open ground into strips.</summary>
+    /// <summary>
+    /// Broad patches are taken first: left to one pass, every slanting wall would cut the open ground into strips.
+    /// </summary>
     private static ReadOnlySpan<int> LeastSides => [12, 4, 1];
 
     public NavigationPatch[] Bake(int tileX, int tileZ, ReadOnlySpan<Shape> scenery)

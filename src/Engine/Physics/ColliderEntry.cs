@@ -12,7 +12,9 @@ internal sealed class ColliderEntry(PhysicsScene scene, Collider collider, int s
     public Shape Shape;
     public Bounds Bounds;
 
-    /// <summary>The box in the tree. Wider than <see cref="Bounds"/> once the collider has moved, so most moves leave the tree alone.</summary>
+    /// <summary>
+    /// The box in the tree. Wider than <see cref="Bounds"/> once the collider has moved, so most moves leave the tree alone.
+    /// </summary>
     public Bounds Slack;
 
     public int LayerBit;

@@ -39,7 +39,8 @@ public sealed partial class PhysicsScene
         return cast.Count;
     }
 
-    private ref struct Cast(Segment axis, float radius, Vector3 direction, Span<PhysicsHit> hits, int layerMask, TriggerQueryMode triggers)
+    private ref struct Cast(
+        Segment axis, float radius, Vector3 direction, Span<PhysicsHit> hits, int layerMask, TriggerQueryMode triggers)
         : ColliderTree.ILineTest
     {
         private readonly Span<PhysicsHit> _hits = hits;

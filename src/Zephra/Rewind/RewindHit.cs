@@ -7,7 +7,8 @@ public struct RewindHit
         (Hitbox, SceneObject, Point, Normal, Distance) = (hitbox, hitbox.SceneObject, hit.Point, hit.Normal, hit.Distance);
 
     internal RewindHit(in PhysicsHit hit) =>
-        (Collider, SceneObject, Point, Normal, Distance) = (hit.Collider, hit.Collider.SceneObject, hit.Point, hit.Normal, hit.Distance);
+        (Collider, SceneObject, Point, Normal, Distance) =
+            (hit.Collider, hit.Collider.SceneObject, hit.Point, hit.Normal, hit.Distance);
 
     public Vector3 Point { get; set; }
 

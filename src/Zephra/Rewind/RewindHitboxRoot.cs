@@ -58,7 +58,8 @@ public sealed class RewindHitboxRoot : SimulationComponent
 
     private Vector3 PositionAt(int tick) => tick > _lastTick ? Transform.Position : _positions[Slot(tick)];
 
-    private HitboxPose PoseAt(int index, int tick) => tick > _lastTick ? _hitboxes[index].Pose : _poses[Slot(tick) * _hitboxes.Count + index];
+    private HitboxPose PoseAt(int index, int tick) =>
+        tick > _lastTick ? _hitboxes[index].Pose : _poses[Slot(tick) * _hitboxes.Count + index];
 
     /// <summary>For a tick before its spawn, the object is where it first stood.</summary>
     private int Slot(int tick) => Math.Max(tick, _firstTick) % Slots;

@@ -8,7 +8,8 @@ public sealed partial class RewindService
 
     /// <summary>The nearest hit on a ray, with hitboxes as the player saw them.</summary>
     public bool Raycast(
-        Vector3 origin, Vector3 direction, float length, PlayerHandle player, out RewindHit hit, int layerMask, RewindOptions options = default)
+        Vector3 origin, Vector3 direction, float length, PlayerHandle player, out RewindHit hit,
+        int layerMask, RewindOptions options = default)
     {
         _scratch.Clear();
         if ((options & RewindOptions.IncludeColliders) != 0 && IsSpawned
@@ -18,20 +19,23 @@ public sealed partial class RewindService
             length = wall.Distance;
         }
 
-        CastAtHitboxes(origin, direction.Normalized, length, new Viewer(player, MomentOf(player, options), options, layerMask), _scratch);
+        var viewer = new Viewer(player, MomentOf(player, options), options, layerMask);
+        CastAtHitboxes(origin, direction.Normalized, length, viewer, _scratch);
         hit = _scratch.Count > 0 ? _scratch[0] : default;
         return _scratch.Count > 0;
     }
 
     /// <summary>Every hit on a ray, with hitboxes as the player saw them.</summary>
     public int RaycastAll(
-        Vector3 origin, Vector3 direction, float length, PlayerHandle player, List<RewindHit> hits, int layerMask, RewindOptions options = default) =>
+        Vector3 origin, Vector3 direction, float length, PlayerHandle player, List<RewindHit> hits,
+        int layerMask, RewindOptions options = default) =>
         RaycastAll(origin, direction, length, new Viewer(player, MomentOf(player, options), options, layerMask), hits);
 
     /// <summary>Every hit on a ray, with hitboxes as they were between two ticks.</summary>
     public int RaycastAll(
-        Vector3 origin, Vector3 direction, float length, PlayerView moment, List<RewindHit> hits, int layerMask, RewindOptions options = default) =>
-        RaycastAll(origin, direction, length, new Viewer(PlayerHandle.None, WithinHistory(moment, options), options, layerMask), hits);
+        Vector3 origin, Vector3 direction, float length, PlayerView moment, List<RewindHit> hits,
+        int layerMask, RewindOptions options = default) =>
+        RaycastAll(origin, direction, length, new Viewer(default, WithinHistory(moment, options), options, layerMask), hits);
 
     /// <summary>The hitboxes that reach into a sphere, as the player saw them; each hit is at its hitbox's nearest point.</summary>
     public int SphereOverlap(Vector3 center, float radius, PlayerHandle player, List<RewindHit> hits, int layerMask)
@@ -40,7 +44,8 @@ public sealed partial class RewindService
         var viewer = new Viewer(player, MomentOf(player, RewindOptions.None), RewindOptions.None, layerMask);
         foreach (RewindHitboxRoot root in _roots)
         {
-            if (!viewer.Sees(root, out PlayerView moment) || !(Vector3.Distance(root.PositionAt(moment), center) <= radius + root.Reach))
+            if (!viewer.Sees(root, out PlayerView moment)
+                || !(Vector3.Distance(root.PositionAt(moment), center) <= radius + root.Reach))
                 continue;
 
             for (int i = 0; i < root.Hitboxes.Length; i++)

@@ -126,7 +126,8 @@ public sealed class NavigationMeshTests : IDisposable
             while (Vector3.Distance(feet, corner.WithY(feet.Y)) > 1e-3f)
             {
                 feet = Vector3.Approach(feet, corner.WithY(feet.Y), 0.1f);
-                Assert.True(physics.Raycast(feet + Vector3.Up * 0.5f, Vector3.Down, 1f, out PhysicsHit floor), $"No floor at {feet}.");
+                Assert.True(
+                    physics.Raycast(feet + Vector3.Up * 0.5f, Vector3.Down, 1f, out PhysicsHit floor), $"No floor at {feet}.");
                 feet = floor.Point;
                 Assert.Equal(0, physics.CapsuleOverlap(feet + Vector3.Up * 0.9f, feet + Vector3.Up * 1.55f, 0.39f, new Collider[1]));
             }

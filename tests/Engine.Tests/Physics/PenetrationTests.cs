@@ -11,7 +11,8 @@ public sealed class PenetrationTests : IDisposable
     [Fact]
     public void FloorsAndWallsGiveExactNormalsAndTouchingIsNoPenetration()
     {
-        BoxCollider block = TestLevel.Box(new Vector3(380f, -2f, -380f), new Vector3(26f, 4f, 26f), Quaternion.FromEuler(new Vector3(0f, 37f, 0f)));
+        BoxCollider block = TestLevel.Box(
+            new Vector3(380f, -2f, -380f), new Vector3(26f, 4f, 26f), Quaternion.FromEuler(new Vector3(0f, 37f, 0f)));
 
         Assert.Equal(new Vector3(0f, 1f / 64f, 0f), Push(new Vector3(383f, -1f / 64f, -377f), block));
         Assert.Equal(Vector3.Zero, Push(new Vector3(383f, 0f, -377f), block));
@@ -58,9 +59,37 @@ public sealed class PenetrationTests : IDisposable
     }
 
     [Fact]
+    public void OnePushFreesAFigureFromTheCornersOfAMeshOfSeveralBlocks()
+    {
+        (Vector3 Center, Vector3 Size)[] blocks =
+        [
+            (new(0f, -0.1f, 0f), new(8f, 0.2f, 8f)), (new(-2f, 1.4f, 0f), new(0.2f, 3f, 8f)),
+            (new(0f, 1.4f, -2f), new(8f, 3f, 0.2f)), (new(1f, 0.15f, 1f), new(2f, 0.3f, 2f)),
+        ];
+        Mesh cube = ReferenceSolid.Cube;
+        var room = new Mesh(
+            "Room",
+            [.. blocks.SelectMany(block => cube.Data.Positions.Select(corner => block.Center + corner * block.Size))],
+            [.. blocks.SelectMany((_, block) => cube.Data.Indices.Select(index => block * 8 + index))]);
+        var far = new Vector3(390f, 0f, -390f);
+        MeshCollider collider = TestLevel.Place<MeshCollider>(far, mesh => mesh.Mesh = room);
+
+        var random = new RandomSequence(9);
+        for (int i = 0; i < 3000; i++)
+        {
+            Vector3 position = far + new Vector3(random.Range(-1.8f, 2.5f), random.Range(-0.3f, 0f), random.Range(-1.8f, 2.5f));
+            Vector3 freed = position + Push(position, collider);
+            Assert.InRange(Push(freed, collider).Length(), 0f, 5e-5f);
+            Assert.True(Bounds.FromCenter(far, new Vector3(8f, 0.7f, 8f)).Contains(freed), $"{position - far} went to {freed - far}.");
+            Assert.InRange(Vector3.Distance(position, freed), 0f, 0.9f);
+        }
+    }
+
+    [Fact]
     public void TheConvexFlagFillsAHollowAndCanBeSwitchedBack()
     {
-        Vector3[] trough = [new(-3f, 3f, -3f), new(0f, 0f, -3f), new(3f, 3f, -3f), new(-3f, 3f, 3f), new(0f, 0f, 3f), new(3f, 3f, 3f)];
+        Vector3[] trough =
+            [new(-3f, 3f, -3f), new(0f, 0f, -3f), new(3f, 3f, -3f), new(-3f, 3f, 3f), new(0f, 0f, 3f), new(3f, 3f, 3f)];
         var mesh = new Mesh("Trough", trough, [0, 3, 4, 0, 4, 1, 1, 4, 5, 1, 5, 2]);
         MeshCollider collider = TestLevel.Place<MeshCollider>(default, c => (c.Mesh, c.IsConvex) = (mesh, true));
 
@@ -76,7 +105,8 @@ public sealed class PenetrationTests : IDisposable
         TestLevel.Place<TerrainCollider>(default, terrain => terrain.Data = new TerrainData(new Vector3(16f), 17, heightAt));
 
     private Vector3 Push(Vector3 position, Collider other) =>
-        _figure.TryGetPenetration(position, other, other.Transform.Position, other.Transform.Rotation, out Vector3 direction, out float depth)
+        _figure.TryGetPenetration(
+            position, other, other.Transform.Position, other.Transform.Rotation, out Vector3 direction, out float depth)
             ? direction * depth
             : Vector3.Zero;
 }

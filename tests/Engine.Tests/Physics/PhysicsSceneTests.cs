@@ -29,7 +29,7 @@ public sealed class PhysicsSceneTests : IDisposable
             (() => box.Enabled = false, () => box.Enabled = true),
             (() => parent.SetActive(false), () => parent.SetActive(true)),
             (() => parent.MoveToScene(Scenes.Persistent), () => parent.MoveToScene(Scenes.Active)),
-            (() => box.Transform.LocalPosition = new Vector3(float.NaN), () => box.Transform.LocalPosition = new Vector3(5f, 0f, 0f)),
+            (() => box.Transform.LocalPosition = Vector3.NaN, () => box.Transform.LocalPosition = Vector3.Right * 5f),
         ];
         foreach ((Action change, Action undo) in ways)
         {
@@ -100,7 +100,8 @@ public sealed class PhysicsSceneTests : IDisposable
     public void ATriggerTellsItsListenerOnceForEachEntry()
     {
         Doorbell bell = new SceneObject("Pickup").Add<Doorbell>();
-        SphereCollider trigger = bell.SceneObject.AddChild("Volume", Vector3.Zero).Add<SphereCollider>(sphere => sphere.IsTrigger = true);
+        SphereCollider trigger = bell.SceneObject.AddChild("Volume", Vector3.Zero).Add<SphereCollider>(sphere =>
+            sphere.IsTrigger = true);
         TestLevel.Floor(10f);
         RigidBody walker = TestLevel.Place<RigidBody>(new Vector3(3f, 0f, 0f), body => body.IsKinematic = true);
         CapsuleCollider capsule = walker.SceneObject.AddChild("Capsule", Vector3.Up).Add<CapsuleCollider>();

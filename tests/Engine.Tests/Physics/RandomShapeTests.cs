@@ -112,7 +112,8 @@ public sealed class RandomShapeTests : IDisposable
     public void BoxOverlapAgreesWithSampledPoints(string kind) => ForMany(kind, solid =>
     {
         const int Steps = 8;
-        (Vector3 center, Vector3 half, Quaternion rotation) = (Point(3f), Vector3.Abs(Point(1f)), ReferenceSolid.RandomRotation(_random));
+        (Vector3 center, Vector3 half, Quaternion rotation) =
+            (Point(3f), Vector3.Abs(Point(1f)), ReferenceSolid.RandomRotation(_random));
         float least = Enumerable.Range(0, (Steps + 1) * (Steps + 1))
             .Select(i => new Vector3(i % (Steps + 1), i / (Steps + 1), 0f) * (2f / Steps) - Vector3.One)
             .Min(p => solid.Distance(center + rotation * (p * half), center + rotation * (p with { Z = 1f } * half)));
@@ -126,15 +127,18 @@ public sealed class RandomShapeTests : IDisposable
     public void TerrainAnswersLikeAMeshOfTheSameTriangles()
     {
         var data = new TerrainData(new Vector3(16f, 5f, 24f), 17, (x, z) => MathF.Sin(x * 0.7f) + MathF.Cos(z * 0.5f));
-        Vector3[] points = [.. Enumerable.Range(0, 17 * 17).Select(i => new Vector3(i % 17, data.HeightAt(i % 17, i / 17 * 1.5f), i / 17 * 1.5f))];
-        int[] indices = [.. Enumerable.Range(0, 16 * 17).Where(i => i % 17 < 16).SelectMany(i => new[] { i, i + 17, i + 18, i, i + 18, i + 1 })];
+        Vector3[] points =
+            [.. Enumerable.Range(0, 17 * 17).Select(i => new Vector3(i % 17, data.HeightAt(i % 17, i / 17 * 1.5f), i / 17 * 1.5f))];
+        int[] indices =
+            [.. Enumerable.Range(0, 16 * 17).Where(i => i % 17 < 16).SelectMany(i => new[] { i, i + 17, i + 18, i, i + 18, i + 1 })];
         var corner = new Vector3(-8f, 0f, -12f);
         TestLevel.Place<TerrainCollider>(corner, terrain => terrain.Data = data);
         TestLevel.Place<MeshCollider>(corner, mesh => mesh.Mesh = new Mesh("Hills", points, indices));
 
         for (int i = 0; i < 500; i++)
         {
-            Vector3 from = Point(i % 3 == 0 ? 20f : 7f).WithY(_random.Range(2.5f, 4f) + (i % 3 == 0 ? 20f : 0f)), to = Point(7f).WithY(-2.5f);
+            Vector3 from = i % 3 == 0 ? Point(20f).WithY(23f) : Point(7f).WithY(_random.Range(2.5f, 4f));
+            Vector3 to = Point(7f).WithY(-2.5f);
             if (i % 5 == 0)
                 from = (to = Vector3.Round(to)).WithY(5f);
 

@@ -18,10 +18,13 @@ internal sealed record ReferenceSolid(Collider Collider, Func<Vector3, float> Lo
         {
             "sphere" => new(TestLevel.Place<SphereCollider>(default, sphere => sphere.Radius = radius), p => p.Length() - radius),
             "capsule" => new(
-                TestLevel.Place<CapsuleCollider>(default, c => (c.Radius, c.Height, c.Axis) = (radius, size.Z + 2f * radius, CapsuleAxis.Z)),
+                TestLevel.Place<CapsuleCollider>(default, c =>
+                    (c.Radius, c.Height, c.Axis) = (radius, size.Z + 2f * radius, CapsuleAxis.Z)),
                 p => (p with { Z = Math.Max(Math.Abs(p.Z) - size.Z * 0.5f, 0f) }).Length() - radius),
             "box" => new(TestLevel.Box(default, size), p => BoxDistance(p, size)),
-            _ => new(TestLevel.Place<MeshCollider>(default, m => (m.Mesh, m.IsConvex) = (Cube, kind == "hull")), p => BoxDistance(p, size)),
+            _ => new(
+                TestLevel.Place<MeshCollider>(default, m => (m.Mesh, m.IsConvex) = (Cube, kind == "hull")),
+                p => BoxDistance(p, size)),
         };
 
         if (solid.Collider is MeshCollider)
@@ -30,7 +33,8 @@ internal sealed record ReferenceSolid(Collider Collider, Func<Vector3, float> Lo
         return solid;
     }
 
-    public static Quaternion RandomRotation(RandomSequence random) => Quaternion.AroundAxis(random.Direction, random.Range(0f, 360f));
+    public static Quaternion RandomRotation(RandomSequence random) =>
+        Quaternion.AroundAxis(random.Direction, random.Range(0f, 360f));
 
     /// <summary>Below zero inside.</summary>
     public float Distance(Vector3 point) =>

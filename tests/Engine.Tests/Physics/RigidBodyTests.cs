@@ -15,9 +15,11 @@ public sealed class RigidBodyTests : IDisposable
     public void AThrownRifleComesToRestOnTheGround(string ground, float height)
     {
         if (ground == "terrain")
-            TestLevel.Place<TerrainCollider>(new Vector3(-64f, 0f, -64f), c => c.Data = new TerrainData(new Vector3(128f), 65, (_, _) => 0f));
+            TestLevel.Place<TerrainCollider>(new Vector3(-64f, 0f, -64f), c =>
+                c.Data = new TerrainData(new Vector3(128f), 65, (_, _) => 0f));
         else
-            TestLevel.Box(default, new Vector3(128f, 0.001f, 128f), Quaternion.FromEuler(new Vector3(ground == "slope" ? 15f : 0f, 0f, 0f)));
+            TestLevel.Box(
+                default, new Vector3(128f, 0.001f, 128f), Quaternion.FromEuler(new Vector3(ground == "slope" ? 15f : 0f, 0f, 0f)));
 
         var random = new RandomSequence(8);
         RigidBody[] rifles = [.. Enumerable.Range(0, 20).Select(_ => Rifle(Vector3.Up * height))];
@@ -48,7 +50,8 @@ public sealed class RigidBodyTests : IDisposable
     [Fact]
     public void ABodyLiesAcrossRailsAndWakesWhenTheyGo()
     {
-        BoxCollider[] rails = [.. new[] { 0f, 0.4f }.Select(z => TestLevel.Box(new Vector3(0f, -0.05f, z), new Vector3(2f, 0.1f, 0.05f)))];
+        BoxCollider[] rails =
+            [.. new[] { 0f, 0.4f }.Select(z => TestLevel.Box(new Vector3(0f, -0.05f, z), new Vector3(2f, 0.1f, 0.05f)))];
         RigidBody rifle = Rifle(Vector3.Up * 0.5f);
         Run(4f);
         Assert.True(rifle.IsAsleep);
@@ -74,7 +77,8 @@ public sealed class RigidBodyTests : IDisposable
     private static RigidBody Rifle(Vector3 position)
     {
         RigidBody body = TestLevel.Place<RigidBody>(position, rifle => rifle.Mass = 2f);
-        body.SceneObject.AddChild("Model", new Vector3(0f, 0f, 0.2f)).Add<BoxCollider>(box => box.Size = new Vector3(0.08f, 0.2f, 0.8f));
+        body.SceneObject.AddChild("Model", new Vector3(0f, 0f, 0.2f)).Add<BoxCollider>(box =>
+            box.Size = new Vector3(0.08f, 0.2f, 0.8f));
         return body;
     }
 

@@ -33,7 +33,8 @@ public sealed class RewindTests
         Assert.Equal(now - 60, server.Rewind.OldestTick);
         Assert.All(cases, test =>
         {
-            Assert.Equal(1, server.Rewind.RaycastAll(Muzzle(x - test.Behind), Vector3.Forward, 50f, test.Moment, _hits, HitboxMask, test.Options));
+            Assert.Equal(1, server.Rewind.RaycastAll(
+                Muzzle(x - test.Behind), Vector3.Forward, 50f, test.Moment, _hits, HitboxMask, test.Options));
             Near.Equal(new Vector3(x - test.Behind, 1.7f, -0.1f), _hits[0].Point);
             Assert.Same(runner.Replica, _hits[0].Hitbox!.Root.Replica);
         });
@@ -53,7 +54,8 @@ public sealed class RewindTests
 
         RewindService rewind = session.Server.Rewind;
         Assert.Equal(1, rewind.RaycastAll(new Vector3(-2.4f, 1.4f, -9f), Vector3.Forward, 50f, before, _hits, HitboxMask));
-        Assert.Equal(0, rewind.RaycastAll(new Vector3(-2.4f, 1.4f, -9f), Vector3.Forward, 50f, PlayerHandle.None, _hits, HitboxMask));
+        Assert.Equal(
+            0, rewind.RaycastAll(new Vector3(-2.4f, 1.4f, -9f), Vector3.Forward, 50f, PlayerHandle.None, _hits, HitboxMask));
         Assert.Equal(1, rewind.RaycastAll(new Vector3(0f, 3.8f, -9f), Vector3.Forward, 50f, PlayerHandle.None, _hits, HitboxMask));
     }
 
@@ -67,10 +69,12 @@ public sealed class RewindTests
         for (int i = 0; i < 40; i++)
             TestLevel.Box(new Vector3(0f, 0f, 8f + i), new Vector3(4f, 4f, 0.1f), scene: server.SimulationScene);
 
-        Assert.Equal(42, server.Rewind.RaycastAll(Muzzle(0f), Vector3.Forward, 99f, server.LocalPlayer, _hits, ~0, RewindOptions.IncludeColliders));
+        Assert.Equal(42, server.Rewind.RaycastAll(
+            Muzzle(0f), Vector3.Forward, 99f, server.LocalPlayer, _hits, ~0, RewindOptions.IncludeColliders));
         Assert.Equal(_hits.OrderBy(hit => hit.Distance), _hits);
         Assert.Equal((own.Replica, null), (_hits[0].Hitbox!.Root.Replica, _hits[2].Hitbox));
-        Assert.Equal(0, server.Rewind.RaycastAll(Muzzle(0f), Vector3.Forward, 99f, server.LocalPlayer, _hits, 0, RewindOptions.IncludeColliders));
+        Assert.Equal(0, server.Rewind.RaycastAll(
+            Muzzle(0f), Vector3.Forward, 99f, server.LocalPlayer, _hits, 0, RewindOptions.IncludeColliders));
 
         Assert.Same(bot.Transform, Nearest(server.LocalPlayer));
         Assert.Same(own.Transform, Nearest(PlayerHandle.None));
@@ -111,7 +115,8 @@ public sealed class RewindTests
         SessionRunner server = session.Server;
         Figure runner = server.Spawn(FigureTemplate(stride: 1f))!;
         int Shoot(float behind) => server.Rewind.RaycastAll(
-            Muzzle(runner.X - behind), Vector3.Forward, 50f, new PlayerView(server.Tick - 10, server.Tick - 10, 0f), _hits, HitboxMask);
+            Muzzle(runner.X - behind), Vector3.Forward, 50f, new PlayerView(server.Tick - 10, server.Tick - 10, 0f), _hits,
+            HitboxMask);
 
         session.Step(70);
         server.Rewind.Enabled = false;
@@ -130,7 +135,8 @@ public sealed class RewindTests
         root.Add<Figure>(figure => figure.Stride = stride);
         root.Add<RewindHitboxRoot>();
         AddHitbox(root.AddChild("Head", Vector3.Up * 1.7f), head => head.Radius = 0.1f);
-        AddHitbox(root.AddChild("Body", Vector3.Up * 0.75f), body => (body.Kind, body.Radius, body.Height) = (HitboxKind.Capsule, 0.3f, 1.5f));
+        AddHitbox(root.AddChild("Body", Vector3.Up * 0.75f), body =>
+            (body.Kind, body.Radius, body.Height) = (HitboxKind.Capsule, 0.3f, 1.5f));
         AddHitbox(
             root.AddChild("Shoulder", Vector3.Up * 1.4f).AddChild("Hand", Vector3.Right * 2f),
             hand => (hand.Kind, hand.Center, hand.Size) = (HitboxKind.Box, Vector3.Right * 0.25f, new Vector3(0.5f, 0.1f, 0.1f)));

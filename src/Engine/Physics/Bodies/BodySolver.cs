@@ -88,7 +88,8 @@ internal sealed partial class BodySolver(PhysicsScene scene)
     private void Grip(ref BodyContact contact)
     {
         Vector3 sliding = VelocityAt(contact).OnPlane(contact.Normal);
-        Vector3 grip = (contact.Grip - sliding * MassAlong(contact, sliding.Normalized)).LimitedTo(contact.Pressure * contact.Friction);
+        Vector3 needed = contact.Grip - sliding * MassAlong(contact, sliding.Normalized);
+        Vector3 grip = needed.LimitedTo(contact.Pressure * contact.Friction);
         Push(contact, grip - contact.Grip);
         contact.Grip = grip;
     }

@@ -35,16 +35,14 @@ internal sealed class HeightSurface : Surface
     public override bool Raycast(Vector3 origin, Vector3 direction, float length, out ShapeHit hit)
     {
         hit = default;
-        Vector3 reciprocal = Bounds.Reciprocal(direction);
-        if (!Bounds.Grown(1e-4f).Clip(origin, reciprocal, length, out float enter, out float leave))
+        if (!Bounds.Grown(1e-4f).Clip(origin, Bounds.Reciprocal(direction), length, out float enter, out float leave))
             return false;
 
         Vector3 start = origin + direction * enter;
         int column = Cell(start.X, _cellX), row = Cell(start.Z, _cellZ);
         while ((uint)column < _cells && (uint)row < _cells && enter <= leave)
         {
-            float nextX = direction.X == 0f ? float.MaxValue : ((direction.X > 0f ? column + 1 : column) * _cellX - origin.X) * reciprocal.X;
-            float nextZ = direction.Z == 0f ? float.MaxValue : ((direction.Z > 0f ? row + 1 : row) * _cellZ - origin.Z) * reciprocal.Z;
+            float nextX = LeaveCell(column, _cellX, origin.X, direction.X), nextZ = LeaveCell(row, _cellZ, origin.Z, direction.Z);
             float exit = Math.Min(nextX, nextZ);
             float lowest = origin.Y + direction.Y * (direction.Y > 0f ? enter : Math.Min(exit, leave));
             if (lowest <= Top(column, row) + 1e-3f && RaycastCell(column, row, origin, direction, enter, length, out hit))
@@ -75,6 +73,10 @@ internal sealed class HeightSurface : Surface
             }
         }
     }
+
+    /// <summary>How far a ray runs before it leaves a column, or a row, of cells.</summary>
+    private static float LeaveCell(int cell, float size, float origin, float direction) =>
+        direction == 0f ? float.MaxValue : ((direction > 0f ? cell + 1 : cell) * size - origin) / direction;
 
     private bool RaycastCell(int column, int row, Vector3 origin, Vector3 direction, float enter, float length, out ShapeHit hit)
     {
@@ -109,6 +111,7 @@ internal sealed class HeightSurface : Surface
 
     private Vector3 Corner(int column, int row) => new(column * _cellX, Height(column, row), row * _cellZ);
 
-    private float Top(int column, int row) =>
-        Math.Max(Math.Max(Height(column, row), Height(column + 1, row)), Math.Max(Height(column, row + 1), Height(column + 1, row + 1)));
+    private float Top(int column, int row) => Math.Max(
+        Math.Max(Height(column, row), Height(column + 1, row)),
+        Math.Max(Height(column, row + 1), Height(column + 1, row + 1)));
 }

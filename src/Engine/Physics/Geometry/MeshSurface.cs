@@ -127,6 +127,8 @@ internal sealed class MeshSurface : Surface
         nodes[index] = new Node(bounds.Grown(1e-4f), first, count > LeafSize ? 0 : count, nodes.Count);
     }
 
-    /// <summary>Nodes lie in depth-first order; <paramref name="Next"/> skips the node's descendants, so no walk needs a stack.</summary>
+    /// <summary>
+    /// Nodes lie in depth-first order; <paramref name="Next"/> skips the node's descendants, so no walk needs a stack.
+    /// </summary>
     private readonly record struct Node(Bounds Bounds, int First, int Count, int Next);
 }

@@ -132,7 +132,8 @@ public readonly struct Shape
     internal bool Penetration(in Segment axis, float radius, out Vector3 direction, out float depth)
     {
         Segment local = ToLocal(axis);
-        if (Surface?.Penetration(local, radius, out direction, out depth) ?? Core.Penetration(local, radius, out direction, out depth))
+        if (Surface?.Penetration(local, radius, out direction, out depth)
+            ?? Core.Penetration(local, radius, out direction, out depth))
         {
             direction = Turn(direction, Rotation);
             return true;

@@ -76,7 +76,9 @@ internal abstract partial class Surface
         return mayBeInside && Encloses(axis.From) ? NearestExit(axis, radius, out contact) : contact.D > tolerance;
     }
 
-    /// <summary>For an axis that is itself in the solid: the face, of those nearby, with the shortest way out in front of it.</summary>
+    /// <summary>
+    /// For an axis that is itself in the solid: the face, of those nearby, with the shortest way out in front of it.
+    /// </summary>
     private bool NearestExit(in Segment axis, float radius, out Plane exit)
     {
         exit = new Plane(Vector3.Zero, float.MaxValue);

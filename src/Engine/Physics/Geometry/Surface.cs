@@ -5,7 +5,9 @@ namespace Halvorn.Engine;
 /// <summary>Collision geometry made of triangles, in its own space. Subclasses only find triangles; the tests are here.</summary>
 internal abstract partial class Surface
 {
-    /// <summary>Metres of a sweep whose triangles are gathered at once, so that a long sweep never gathers a whole terrain.</summary>
+    /// <summary>
+    /// Metres of a sweep whose triangles are gathered at once, so that a long sweep never gathers a whole terrain.
+    /// </summary>
     private const float SweepStride = 4f;
 
     private static readonly List<Triangle> s_gathered = [];
