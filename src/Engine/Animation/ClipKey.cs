@@ -8,7 +8,7 @@ public readonly record struct ClipKey<T>(float Time, T Value, TweenEase Ease = T
     public static implicit operator ClipKey<T>((float Time, T Value, TweenEase Ease) key) => new(key.Time, key.Value, key.Ease);
 
     /// <summary>Turns keys into a function of time that holds the first and the last value outside their range.</summary>
-    internal static Func<float, T> Interpolate(ClipKey<T>[] keys, Func<T, T, float, T> blend)
+    public static Func<float, T> Interpolate(ClipKey<T>[] keys, Func<T, T, float, T> blend)
     {
         ArgumentOutOfRangeException.ThrowIfZero(keys.Length);
         return time =>

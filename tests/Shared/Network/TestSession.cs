@@ -34,11 +34,12 @@ internal sealed class TestSession : IDisposable
     public SessionStartArgs Args { get; set; } = null!;
 
     /// <summary>Starts the engine but no runner yet. The scene is added to the project's own.</summary>
-    public static TestSession Prepare(Action<SceneBuilder>? scene = null, Project? project = null, INetwork? network = null)
+    public static TestSession Prepare(
+        Action<SceneBuilder>? scene = null, Project? project = null, INetwork? network = null, LaunchOptions? options = null)
     {
         project ??= new Project();
         SceneDefinition[] scenes = [new("Tests/Empty", _ => { }), .. project.Scenes, new("Tests/Session", scene ?? (_ => { }))];
-        return new TestSession(TestEngine.Start(project with { Scenes = scenes }), network ?? new MemoryNetwork())
+        return new TestSession(TestEngine.Start(project with { Scenes = scenes }, options), network ?? new MemoryNetwork())
         {
             Args = new SessionStartArgs
             {

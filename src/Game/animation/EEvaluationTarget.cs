@@ -1,0 +1,9 @@
+namespace Halvorn;
+
+/// <summary>The update, tick or frame, that an evaluation schedule applies to.</summary>
+public enum EEvaluationTarget
+{
+    None,
+    FixedUpdate,
+    RenderUpdate,
+}

@@ -1,0 +1,31 @@
+namespace Halvorn;
+
+/// <summary>A clip, its playback speed, and its sampler while the controller is spawned.</summary>
+public abstract class SampledClip
+{
+    [Designer]
+    public ClipAsset Clip { get; set; } = null!;
+
+    [Designer]
+    public float Speed { get; set; } = 1f;
+
+    public ClipSamplerNode PlayableClip { get; private set; } = null!;
+
+    /// <summary>Seconds at speed 1.</summary>
+    public float Length => Clip.Length;
+
+    /// <summary>A mixer with one input for each clip, in order, all at weight 0.</summary>
+    public static BlendMixerNode CreateMixer(PoseGraph graph, IEnumerable<SampledClip> clips)
+    {
+        var mixer = new BlendMixerNode(graph);
+        foreach (SampledClip clip in clips)
+            mixer.AddInput(clip.CreatePlayable(graph));
+
+        return mixer;
+    }
+
+    /// <summary>The sampler lives as long as the graph.</summary>
+    public ClipSamplerNode CreatePlayable(PoseGraph graph) => PlayableClip = new ClipSamplerNode(graph, Clip);
+
+    public void SetNormalizedTime(float normalizedTime) => PlayableClip.Time = normalizedTime * Length;
+}
