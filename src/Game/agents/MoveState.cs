@@ -1,0 +1,5 @@
+// STARTER
+namespace Halvorn;
+
+/// <summary>The locomotion animation state of a character.</summary>
+public sealed class MoveState;
