@@ -1,0 +1,65 @@
+namespace Halvorn.Desktop;
+
+/// <summary>The OpenGL constants that the renderer uses.</summary>
+internal static class GlCode
+{
+    public const int Zero = 0;
+    public const int One = 1;
+    public const int Lines = 1;
+    public const int Triangles = 4;
+    public const int DepthBufferBit = 0x100;
+    public const int ColorBufferBit = 0x4000;
+    public const int LessOrEqual = 0x203;
+    public const int SourceAlpha = 0x302;
+    public const int OneMinusSourceAlpha = 0x303;
+    public const int Clockwise = 0x900;
+    public const int CounterClockwise = 0x901;
+    public const int CullFace = 0xB44;
+    public const int DepthTest = 0xB71;
+    public const int Blend = 0xBE2;
+    public const int ScissorTest = 0xC11;
+    public const int Texture2D = 0xDE1;
+    public const int Byte = 0x1400;
+    public const int UnsignedByte = 0x1401;
+    public const int UnsignedInt = 0x1405;
+    public const int Float = 0x1406;
+    public const int DepthComponent = 0x1902;
+    public const int Red = 0x1903;
+    public const int Rgba = 0x1908;
+    public const int RendererName = 0x1F01;
+    public const int Nearest = 0x2600;
+    public const int Linear = 0x2601;
+    public const int LinearMipmapNearest = 0x2701;
+    public const int LinearMipmapLinear = 0x2703;
+    public const int MagnifyFilter = 0x2800;
+    public const int MinifyFilter = 0x2801;
+    public const int WrapS = 0x2802;
+    public const int WrapT = 0x2803;
+    public const int Repeat = 0x2901;
+    public const int PolygonOffsetFill = 0x8037;
+    public const int Rgba8 = 0x8058;
+    public const int ClampToEdge = 0x812F;
+    public const int Depth24 = 0x81A6;
+    public const int R8 = 0x8229;
+    public const int Texture0 = 0x84C0;
+    public const int MaxAnisotropy = 0x84FE;
+    public const int CompareMode = 0x884C;
+    public const int CompareToTexture = 0x884E;
+    public const int ArrayBuffer = 0x8892;
+    public const int ElementArrayBuffer = 0x8893;
+    public const int StreamDraw = 0x88E0;
+    public const int StaticDraw = 0x88E4;
+    public const int UniformBuffer = 0x8A11;
+    public const int FragmentShader = 0x8B30;
+    public const int VertexShader = 0x8B31;
+    public const int FloatVector4 = 0x8B52;
+    public const int LinkStatus = 0x8B82;
+    public const int ActiveUniforms = 0x8B86;
+    public const int ReadFramebuffer = 0x8CA8;
+    public const int DrawFramebuffer = 0x8CA9;
+    public const int Depth32F = 0x8CAC;
+    public const int ColorAttachment = 0x8CE0;
+    public const int DepthAttachment = 0x8D00;
+    public const int Framebuffer = 0x8D40;
+    public const int Renderbuffer = 0x8D41;
+}
