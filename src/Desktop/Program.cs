@@ -1,1 +1,1 @@
-return 0;
+return Halvorn.Desktop.Launcher.Run(Environment.GetCommandLineArgs());

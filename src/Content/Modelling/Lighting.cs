@@ -52,11 +52,32 @@ public sealed record Lighting
 
     public Color GroundLight { get; init; } = Color.FromHex(0x8E7A6C);
 
-    public SkyMaterial CreateSky() => new("Sky") { Zenith = Zenith, Horizon = Horizon, Nadir = Horizon, Clouds = Clouds };
+    /// <summary>Adds the sun, and the updater through which a map's activation applies all the rest.</summary>
+    public RenderSettingsUpdater AddTo(SceneObject parent) => parent.AddChild("Lighting").Add<RenderSettingsUpdater>(settings =>
+    {
+        settings.Skybox = new SkyMaterial("Sky") { Zenith = Zenith, Horizon = Horizon, Nadir = Horizon, Clouds = Clouds };
+        settings.Sun = AddSun(parent);
+        settings.Fog = true;
+        settings.FogMode = FogMode.Exponential;
+        settings.FogColor = Horizon;
+        settings.FogDensity = FogDensity;
+        settings.AmbientMode = AmbientMode.Gradient;
+        settings.AmbientSkyColor = SkyLight;
+        settings.AmbientEquatorColor = SideLight;
+        settings.AmbientGroundColor = GroundLight;
+    });
 
-    public Light AddSun(SceneObject parent) => parent.AddChild("Sun", default, Quaternion.FromEuler(SunAngles)).Add<Light>(sun =>
+    /// <summary>For a scene that is no map, and so has nothing else to apply its lighting.</summary>
+    public void AddSelfApplyingTo(SceneObject parent) => AddTo(parent).SceneObject.Add<SelfApplying>();
+
+    private Light AddSun(SceneObject parent) => parent.AddChild("Sun", default, Quaternion.FromEuler(SunAngles)).Add<Light>(sun =>
     {
         sun.Color = SunColor;
         sun.Intensity = SunIntensity;
     });
+
+    private sealed class SelfApplying : Component
+    {
+        protected override void OnEnabled() => Require<RenderSettingsUpdater>().Process();
+    }
 }
