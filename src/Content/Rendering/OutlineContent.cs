@@ -10,21 +10,24 @@ public static class OutlineContent
         uniform float _Samples[32];
         uniform float _Width;
 
-        float blur(vec2 direction)
+        // Whole texels are far cheaper than filtered samples where the driver draws in software.
+        float at(ivec2 texel) { return texelFetch(_MainTex, clamp(texel, ivec2(0), textureSize(_MainTex, 0) - 1), 0).r; }
+
+        float blur(ivec2 direction)
         {
-            vec2 stride = direction / vec2(textureSize(_MainTex, 0));
-            float sum = textureLod(_MainTex, uv, 0.0).r * _Samples[0];
-            for (int i = 1; i <= min(int(ceil(_Width)), 31); i++)
-            {
-                vec2 offset = stride * float(i);
-                sum += (textureLod(_MainTex, uv - offset, 0.0).r + textureLod(_MainTex, uv + offset, 0.0).r) * _Samples[i];
-            }
+            ivec2 here = ivec2(gl_FragCoord.xy);
+            float sum = at(here) * _Samples[0];
+            int last = clamp(int(ceil(_Width)), 1, 31);
+            int i = 1;
+            do
+                sum += (at(here - direction * i) + at(here + direction * i)) * _Samples[i];
+            while (++i <= last);
             return sum;
         }
 
         """;
 
-    private const string Across = Blur + "void main() { result = vec4(blur(vec2(1.0, 0.0))); }";
+    private const string Across = Blur + "void main() { result = vec4(blur(ivec2(1, 0))); }";
 
     private const string DownAndOnto = Blur + """
         uniform sampler2D _MaskTex;
@@ -36,8 +39,8 @@ public static class OutlineContent
 
         void main()
         {
-            float strength = min(blur(vec2(0.0, 1.0)) * _Intensity * Gain, 1.0);
-            result = vec4(_Color.rgb, _Color.a * strength * (1.0 - textureLod(_MaskTex, uv, 0.0).r));
+            float strength = min(blur(ivec2(0, 1)) * _Intensity * Gain, 1.0);
+            result = vec4(_Color.rgb, _Color.a * strength * (1.0 - texelFetch(_MaskTex, ivec2(gl_FragCoord.xy), 0).r));
         }
         """;
 

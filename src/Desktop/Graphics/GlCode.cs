@@ -21,6 +21,7 @@ internal static class GlCode
     public const int Texture2D = 0xDE1;
     public const int Byte = 0x1400;
     public const int UnsignedByte = 0x1401;
+    public const int UnsignedShort = 0x1403;
     public const int UnsignedInt = 0x1405;
     public const int Float = 0x1406;
     public const int DepthComponent = 0x1902;

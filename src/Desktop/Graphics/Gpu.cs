@@ -22,10 +22,10 @@ internal static unsafe class Gpu
     /// <summary>Counts the time until it is disposed as the driver's.</summary>
     public static DriverCall InDriver() => new(Stopwatch.GetTimestamp());
 
-    public static void DrawTriangles(int firstIndex, int indexCount)
+    public static void DrawTriangles(int firstIndex, int indexCount, int indexType = GlCode.UnsignedInt)
     {
         using DriverCall call = InDriver();
-        Gl.DrawElements(GlCode.Triangles, indexCount, GlCode.UnsignedInt, firstIndex * sizeof(int));
+        Gl.DrawElements(GlCode.Triangles, indexCount, indexType, firstIndex * (indexType == GlCode.UnsignedInt ? sizeof(int) : sizeof(short)));
         DrawCalls++;
         Triangles += indexCount / 3;
     }

@@ -11,15 +11,15 @@ internal sealed class Culler(StaticWorld statics, MeshStore meshes)
 
     private readonly List<(Renderer Renderer, Mesh Mesh, Bounds Bounds, float Distance)> _moving = [];
 
-    public DrawList Opaque { get; } = new();
+    public DrawQueue Opaque { get; } = new();
 
-    public DrawList Transparent { get; } = new();
+    public DrawQueue Transparent { get; } = new();
 
-    public DrawList OpaqueInHands { get; } = new();
+    public DrawQueue OpaqueInHands { get; } = new();
 
-    public DrawList TransparentInHands { get; } = new();
+    public DrawQueue TransparentInHands { get; } = new();
 
-    public DrawList Casters { get; } = new();
+    public DrawQueue Casters { get; } = new();
 
     /// <summary>Emitters and trails.</summary>
     public List<Renderer> Effects { get; } = [];
@@ -82,7 +82,7 @@ internal sealed class Culler(StaticWorld statics, MeshStore meshes)
     private static float OpaqueKey(Material material, float distance) =>
         distance + (material.Shading == Shading.Water ? 2f * BackdropPenalty : material.Detail == SurfaceDetail.Ground ? BackdropPenalty : 0f);
 
-    private static void AddBatch(DrawList list, StaticBatch batch, in View view, float smallestPixels)
+    private static void AddBatch(DrawQueue queue, StaticBatch batch, in View view, float smallestPixels)
     {
         if (!view.Shows(batch.Key.Layer, batch.Key.Scene) || !view.Touches(batch.Bounds))
             return;
@@ -90,7 +90,7 @@ internal sealed class Culler(StaticWorld statics, MeshStore meshes)
         float distance = view.DistanceTo(batch.Bounds);
         int count = batch.CountIndices(view.PixelSizeAt(distance) * smallestPixels);
         if (count > 0)
-            list.Add(new DrawItem(batch.Mesh, 0, count, batch.Key.Material, null), OpaqueKey(batch.Key.Material, distance));
+            queue.Add(new DrawItem(batch.Mesh, 0, count, batch.Key.Material, null), OpaqueKey(batch.Key.Material, distance));
     }
 
     private void Consider(Renderer renderer, in View view, Transform handsRoot, float smallestPixels)
@@ -127,7 +127,7 @@ internal sealed class Culler(StaticWorld statics, MeshStore meshes)
         AddSubmeshes(renderer, mesh, distance, Opaque, Transparent);
     }
 
-    private void AddSubmeshes(Renderer renderer, Mesh mesh, float distance, DrawList? opaque, DrawList? transparent)
+    private void AddSubmeshes(Renderer renderer, Mesh mesh, float distance, DrawQueue? opaque, DrawQueue? transparent)
     {
         for (int submesh = 0; submesh < Math.Min(renderer.Materials.Length, mesh.Data.SubmeshStarts.Length); submesh++)
         {

@@ -101,21 +101,31 @@ internal sealed unsafe class PassRunner(MeshStore meshes, ScreenTriangle triangl
 
     private GpuTarget Resolve(RenderTargetHandle handle) => handle == ColorTarget ? _color : _scratch[handle.Id].Target!;
 
-    /// <summary>The box's extent in clip space: the whole view if it reaches behind the camera.</summary>
+    /// <summary>The extent in clip space of the part of a box that lies in front of the camera.</summary>
     private (Vector2 Min, Vector2 Max) Project(Bounds bounds)
     {
+        const float Nearest = 0.01f;
+
+        Span<Vector4> corners = stackalloc Vector4[8];
+        for (int i = 0; i < corners.Length; i++)
+            corners[i] = Vector4.Transform(bounds.Min + bounds.Size * new Vector3(i & 1, i >> 1 & 1, i >> 2), _worldToClip);
+
         Vector2 min = new(float.MaxValue), max = new(float.MinValue);
-        for (int corner = 0; corner < 8; corner++)
+        for (int i = 0; i < corners.Length; i++)
         {
-            Vector3 point = bounds.Min + bounds.Size * new Vector3(corner & 1, corner >> 1 & 1, corner >> 2);
-            Vector4 clip = Vector4.Transform(point, _worldToClip);
-            if (clip.W < 1e-3f)
-                return (-Vector2.One, Vector2.One);
-            min = Vector2.Min(min, clip.AsVector2() / clip.W);
-            max = Vector2.Max(max, clip.AsVector2() / clip.W);
+            // Each edge that leads behind the camera counts up to where it gets there.
+            for (int axis = 1; axis < corners.Length && corners[i].W >= Nearest; axis *= 2)
+            {
+                (Vector4 from, Vector4 to) = (corners[i], corners[i ^ axis]);
+                Include(from);
+                if (to.W < Nearest)
+                    Include(Vector4.Lerp(from, to, (from.W - Nearest) / (from.W - to.W)));
+            }
         }
 
         return (min, max);
+
+        void Include(Vector4 clip) => (min, max) = (Vector2.Min(min, clip.AsVector2() / clip.W), Vector2.Max(max, clip.AsVector2() / clip.W));
     }
 
     private GpuProgram Use(Material material, ShaderPass pass, string vertexShader, bool isSkinned)

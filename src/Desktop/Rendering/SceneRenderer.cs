@@ -130,13 +130,13 @@ internal sealed unsafe class SceneRenderer : IRenderBackend
     }
 
     /// <summary>Draws in front of the world, and leaves everything set for drawing the world.</summary>
-    private void DrawInHands(DrawList list, in View view, in FrameValues values)
+    private void DrawInHands(DrawQueue queue, in View view, in FrameValues values)
     {
-        if (!list.IsEmpty)
+        if (!queue.IsEmpty)
         {
             _frame.Upload(values with { WorldToClip = view.HandsToClip });
             Gl.DepthRange(0.0, HandsDepth);
-            _surfaces.Draw(list, Quality, isInHands: true);
+            _surfaces.Draw(queue, Quality, isInHands: true);
         }
 
         _frame.Upload(values);

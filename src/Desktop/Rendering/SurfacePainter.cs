@@ -37,9 +37,9 @@ internal sealed unsafe class SurfacePainter
     }
 
     /// <param name="isInHands">Keeps the viewer's own body from shading what it holds.</param>
-    public void Draw(DrawList list, QualityProfile quality, bool isInHands = false)
+    public void Draw(DrawQueue queue, QualityProfile quality, bool isInHands = false)
     {
-        foreach (ref readonly DrawItem item in list.Sorted())
+        foreach (ref readonly DrawItem item in queue.Sorted())
         {
             Material material = item.Material;
             GpuProgram program = ProgramFor(Variant.Of(material, IsSkinned(item.Renderer), quality));
@@ -55,11 +55,11 @@ internal sealed unsafe class SurfacePainter
         }
     }
 
-    public void DrawDepth(DrawList list)
+    public void DrawDepth(DrawQueue queue)
     {
         Gpu.SetBlending(Blending.Opaque);
         Gpu.SetDepth(tests: true, writes: true);
-        foreach (ref readonly DrawItem item in list.Sorted())
+        foreach (ref readonly DrawItem item in queue.Sorted())
         {
             GpuProgram program = IsSkinned(item.Renderer) ? _skinnedCaster : _rigidCaster;
             program.Use();

@@ -32,14 +32,10 @@ internal sealed unsafe class UIRenderer : IDisposable
         Rlgl.DisableVertexArray();
     }
 
-    /// <summary>The calls made by the last <see cref="Draw"/>.</summary>
-    public int DrawCalls { get; private set; }
-
     /// <summary>Expects neither depth test nor culling, and leaves ordinary alpha blending on.</summary>
     public void Draw()
     {
         _list.Build();
-        DrawCalls = 0;
         Rlgl.ActiveTextureSlot(0);
         UploadAtlas();
 
@@ -115,8 +111,7 @@ internal sealed unsafe class UIRenderer : IDisposable
             fixed (DrawVertex* vertices = _list.Vertices[((batch.FirstQuad + drawn) * 4)..])
                 Rlgl.UpdateVertexBuffer(_vertexBuffer, vertices, quads * 4 * sizeof(DrawVertex), 0);
 
-            Rlgl.DrawVertexArrayElements(0, quads * 6, null);
-            DrawCalls++;
+            Gpu.DrawTriangles(0, quads * 6, GlCode.UnsignedShort);
         }
     }
 }

@@ -11,6 +11,7 @@ internal sealed class WindowHost : IEngineHost, IDisposable
     private DevicePoller _devices = null!;
     private TextureStore _textures = null!;
     private SceneRenderer _scene = null!;
+    private UIRenderer _interface = null!;
     private bool _isSoftware;
 
     public bool IsBatch => false;
@@ -24,6 +25,7 @@ internal sealed class WindowHost : IEngineHost, IDisposable
         _isSoftware = Gpu.IsSoftware;
         _textures = new TextureStore();
         RenderWorld.Backend = _scene = new SceneRenderer(_textures);
+        _interface = new UIRenderer(_textures.GetId);
         DebugDraw.IsEnabled = Application.IsEditor;
         _devices = new DevicePoller(mouseIsFinger: Application.IsAndroid);
         _audio = AudioDevice.Open();
@@ -54,9 +56,8 @@ internal sealed class WindowHost : IEngineHost, IDisposable
     /// <summary>Draws the scene and the interface without showing them yet.</summary>
     public void Draw()
     {
-        Raylib.BeginDrawing();
         _scene.DrawFrame();
-        Rlgl.DrawRenderBatchActive();
+        _interface.Draw();
     }
 
     public void Dispose()
@@ -66,6 +67,7 @@ internal sealed class WindowHost : IEngineHost, IDisposable
 
         RenderWorld.Backend = null;
         _audio?.Dispose();
+        _interface.Dispose();
         _textures.Dispose();
         _window.Dispose();
         _window = null;

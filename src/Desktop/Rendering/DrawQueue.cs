@@ -6,7 +6,7 @@ namespace Halvorn.Desktop;
 internal readonly record struct DrawItem(GpuMesh Mesh, int FirstIndex, int IndexCount, Material Material, Renderer? Renderer);
 
 /// <summary>Draw items, each with the number that decides its turn.</summary>
-internal sealed class DrawList
+internal sealed class DrawQueue
 {
     private readonly List<DrawItem> _items = [];
     private readonly List<float> _keys = [];
