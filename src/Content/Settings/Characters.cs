@@ -9,6 +9,8 @@ public static class Characters
         {
             _id = "ranger",
             _displayName = "Ranger",
+            _menuAgentTemplate = MenuFigures.Soldier.Value,
+            _icon = MenuFigures.Portrait(MenuFigures.Soldier.Value),
             _description = """
                 A scout in light field armour.
                 First on the ground and first to the high places,
@@ -19,6 +21,8 @@ public static class Characters
         {
             _id = "vanguard",
             _displayName = "Vanguard",
+            _menuAgentTemplate = MenuFigures.Marine.Value,
+            _icon = MenuFigures.Portrait(MenuFigures.Marine.Value),
             _description = """
                 A trooper in broad assault plating.
                 A veteran of more landings than anyone has counted,

@@ -10,12 +10,6 @@ public class ContentTests
         "GlobalSettings.Agent._agents[0]._agentTemplate",
         "GlobalSettings.Agent._agents[1]._agentTemplate",
 
-        "GlobalSettings.Agent._agents[0]._menuAgentTemplate",
-        "GlobalSettings.Agent._agents[1]._menuAgentTemplate",
-
-        "GlobalSettings.Agent._agents[0]._icon",
-        "GlobalSettings.Agent._agents[1]._icon",
-
         "GlobalSettings.Map._maps[0]._image",
     ];
 

@@ -1,4 +1,3 @@
-using System.Text;
 using EngineLog = Halvorn.Engine.Log;
 
 namespace Halvorn;
@@ -9,21 +8,12 @@ public static partial class KCCUtility
     public static void Log(SimulationComponent behaviour, EngineObject? context, string? logGroup, EKCCLogType logType,
         params object?[] messages)
     {
-        var line = new StringBuilder($"[{Time.FrameCount}]{DescribeStage(behaviour.Runner)}");
-        if (!string.IsNullOrEmpty(logGroup))
-            line.Append($"[{logGroup}]");
-        line.Append($"[{behaviour.Name}]");
-        foreach (object? message in messages)
-        {
-            if (message != null)
-                line.Append(' ').Append(message);
-        }
-
+        string line = SimulationLog.Format(behaviour, logGroup, messages);
         switch (logType)
         {
-            case EKCCLogType.Info: EngineLog.Info(line.ToString(), context); break;
-            case EKCCLogType.Warning: EngineLog.Warning(line.ToString(), context); break;
-            case EKCCLogType.Error: EngineLog.Error(line.ToString(), context); break;
+            case EKCCLogType.Info: EngineLog.Info(line, context); break;
+            case EKCCLogType.Warning: EngineLog.Warning(line, context); break;
+            case EKCCLogType.Error: EngineLog.Error(line, context); break;
             default: throw new ArgumentOutOfRangeException(nameof(logType));
         }
     }
@@ -54,14 +44,5 @@ public static partial class KCCUtility
         kcc.Log($"Processors ({count})");
         foreach (IKCCProcessor? processor in processors.AsSpan(0, count))
             kcc.Log(processor?.GetType().Name ?? "NULL", (processor as Component)?.Name);
-    }
-
-    private static string DescribeStage(SessionRunner? runner)
-    {
-        if (!runner.Exists())
-            return "[--][--]";
-
-        string stage = runner.IsResimulation ? "FR" : runner.IsForwardTick ? "FF" : "RF";
-        return $"[{stage}][{runner.Tick}]";
     }
 }

@@ -1,0 +1,9 @@
+// STARTER
+namespace Halvorn;
+
+/// <summary>A hitbox of an agent's body.</summary>
+public sealed class BodyPart : RewindHitbox
+{
+    [Designer] public float DamageMultiplier = 1f;
+    [Designer] public bool IsCritical;
+}

@@ -1,0 +1,10 @@
+// STARTER
+namespace Halvorn;
+
+/// <summary>An agent's body.</summary>
+public sealed class Character : CoreBehaviour
+{
+    public KCC CharacterController => SceneObject.Get<KCC>()!;
+
+    public Transform? FirstPersonStanceAnchor => Transform.FindDescendant("pelvis");
+}

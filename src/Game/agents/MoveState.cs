@@ -1,5 +1,0 @@
-// STARTER
-namespace Halvorn;
-
-/// <summary>The locomotion animation state of a character.</summary>
-public sealed class MoveState;

@@ -1,0 +1,4 @@
+namespace Halvorn;
+
+/// <summary>Reloading the current weapon.</summary>
+public sealed class ReloadState : WeaponClipState;

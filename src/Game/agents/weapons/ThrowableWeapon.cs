@@ -1,0 +1,10 @@
+// STARTER
+namespace Halvorn;
+
+/// <summary>A grenade of any kind.</summary>
+public sealed class ThrowableWeapon : Weapon
+{
+    public void ArmProjectile()
+    {
+    }
+}
