@@ -7,10 +7,14 @@ public static class Catalogue
     public static IReadOnlyList<SceneDefinition> Scenes =>
     [
         // Start-up
+        new(ScenePaths.Loader, LoaderScene.Build),
+        new(ScenePaths.Loading, LoadingScreen.Build),
 
         // Screens
+        new(ScenePaths.GameplayUI, GameplayUIScene.Build),
 
         // Maps
+        new(ScenePaths.VortaneMap, VortaneMapScene.Build),
     ];
 
     /// <summary>What the game loads by path or by type.</summary>
@@ -28,8 +32,10 @@ public static class Catalogue
     public static IReadOnlyList<NetworkTemplate> NetworkTemplates =>
     [
         // Session
+        SessionTemplates.Player,
 
         // Game modes
+        .. ModeTemplates.All,
 
         // Agents
 

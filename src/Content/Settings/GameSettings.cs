@@ -6,7 +6,7 @@ public static class GameSettings
     public static readonly PerRun<GlobalSettings> Global = new(() => new GlobalSettings
     {
         Name = nameof(GlobalSettings),
-        RunnerTemplate = SceneObject.CreateTemplate("Runner").Add<SessionRunner>(),
+        RunnerTemplate = SessionTemplates.Runner.Value,
         Agent = new AgentSettings { _agents = Characters.All },
         Map = new MapSettings { _maps = Maps.All },
         Network = new NetworkSettings { Regions = Regions.All },

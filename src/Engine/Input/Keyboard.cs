@@ -6,6 +6,7 @@ public enum Key
     A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
     Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
     Space, Escape, Tab, Enter, KeypadEnter, Backspace, Delete, Home, End,
+    Keypad1, Keypad2, Keypad3, Keypad4, Keypad5, Keypad6,
     Left, Right, Up, Down,
     LeftShift, RightShift, LeftControl, RightControl,
 }

@@ -2,7 +2,7 @@
 namespace Halvorn;
 
 /// <summary>A player's character.</summary>
-public sealed class Agent : ContextBehaviour
+public sealed partial class Agent : ContextBehaviour
 {
     public bool IsSliding { get; set; }
     public bool IsCrouching { get; set; }
@@ -12,4 +12,11 @@ public sealed class Agent : ContextBehaviour
     public float SlideNormalizedTime { get; set; }
 
     public float ResolveKinematicSpeed(float fallbackSpeed) => fallbackSpeed;
+
+    [Replicated] public partial PlayerHandle GameplayPlayerRef { get; set; }
+
+    public Health Health => SceneObject.Require<Health>();
+    public Weapons Weapons => SceneObject.Require<Weapons>();
+    public Character Character => SceneObject.Require<Character>();
+    public AgentInterestView InterestView => SceneObject.Require<AgentInterestView>();
 }

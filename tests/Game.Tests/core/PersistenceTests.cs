@@ -33,28 +33,28 @@ public sealed class PersistenceTests : IDisposable
         {
             int changes = 0;
             Global.PlayerService.PlayerDataChanged += _ => changes++;
-            (userID, Profile.Nickname, Profile.AgentID) = (Profile.UserID, "Ada", "ranger");
+            (userID, Profile.Nickname, Profile.AgentID) = (Profile.UserID, "Ada", "Agent.Marine");
             engine.Step(3);
             Assert.Equal(1, changes);
         }
 
         using (TestEngine engine = Start())
         {
-            Profile.OverrideForThisRun("Batch1234", "vanguard");
+            Profile.OverrideForThisRun("Batch1234", "Agent.Soldier");
             engine.Step();
-            Assert.Equal(("Batch1234", "vanguard"), (Profile.Nickname, Profile.AgentID));
+            Assert.Equal(("Batch1234", "Agent.Soldier"), (Profile.Nickname, Profile.AgentID));
         }
 
         using (Start("-randomDeviceID"))
         {
             Assert.NotEqual(userID, Profile.UserID);
             Assert.Equal(
-                $$"""{"_userID":"{{userID}}","_nickname":"Ada","_agentID":"ranger","_isLocked":false,"_lastProcessID":{{Environment.ProcessId}}}""",
+                $$"""{"_userID":"{{userID}}","_nickname":"Ada","_agentID":"Agent.Marine","_isLocked":false,"_lastProcessID":{{Environment.ProcessId}}}""",
                 PreferenceStore.GetString("PlayerData-" + userID));
         }
 
         using (Start())
-            Assert.Equal((userID, "Ada", "ranger"), (Profile.UserID, Profile.Nickname, Profile.AgentID));
+            Assert.Equal((userID, "Ada", "Agent.Marine"), (Profile.UserID, Profile.Nickname, Profile.AgentID));
     }
 
     [Fact]

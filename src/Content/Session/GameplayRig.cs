@@ -1,0 +1,66 @@
+namespace Halvorn.Content;
+
+/// <summary>Builds what makes a map playable: the scene's services, the match object and the light.</summary>
+public static class GameplayRig
+{
+    /// <summary>The visuals that a map's cache makes in advance, with the number of each.</summary>
+    private static (SceneObject Template, int Count)[] PrecachedVisuals => [];
+
+    /// <summary>Call once in a map's builder. The parts that a map adjusts are all found below the result.</summary>
+    /// <param name="killFloorHeight">Below the lowest ground: an agent that falls this far dies.</param>
+    public static Gameplay AddTo(SceneBuilder scene, Lighting lighting, float killFloorHeight)
+    {
+        SceneObject root = scene.AddRoot("Gameplay");
+        Gameplay gameplay = root.Add<Gameplay>();
+
+        SceneRig.AddServices(gameplay);
+        SceneRig.AddObjectCache(gameplay, PrecachedVisuals);
+        gameplay.Context.Announcer = root.AddChild("Announcer").Add<Announcer>();
+        AddMap(root, killFloorHeight);
+        gameplay.Context.NetworkGame = AddNetworkGame(root);
+        AddLighting(root, lighting);
+
+        scene.AddRoot("Standalone Manager").Add<StandaloneManager>(manager =>
+            manager._defaultConfiguration = VortaneWebLaunch.CreateLocalTrainingConfiguration());
+        return gameplay;
+    }
+
+    /// <param name="heading">Degrees about the vertical in which a new agent faces.</param>
+    public static SpawnPoint AddSpawnPoint(this SceneObject parent, Vector3 position, float heading) =>
+        parent.AddChild("Spawn Point", position, Quaternion.AroundAxis(Vector3.Up, heading)).Add<SpawnPoint>();
+
+    private static void AddMap(SceneObject root, float killFloorHeight) => root.AddChild("Map").Add<SceneMap>(map =>
+    {
+        map._killFloorEnabled = true;
+        map._killFloorHeight = killFloorHeight;
+    });
+
+    private static NetworkGame AddNetworkGame(SceneObject root)
+    {
+        SceneObject holder = root.AddChild("Network Game");
+        holder.Add<ReplicatedObject>(replica => replica.Interest = ObjectInterest.Everyone);
+        return holder.Add<NetworkGame>(game =>
+        {
+            game._playerTemplate = SessionTemplates.Player.Get<Player>();
+            game._modeTemplates = [.. ModeTemplates.All.Select(mode => mode.Get<GameplayMode>())];
+        });
+    }
+
+    private static void AddLighting(SceneObject root, Lighting lighting)
+    {
+        SceneObject holder = root.AddChild("Lighting");
+        holder.Add<RenderSettingsUpdater>(settings =>
+        {
+            settings.Skybox = lighting.CreateSky();
+            settings.Sun = lighting.AddSun(holder);
+            settings.Fog = true;
+            settings.FogMode = FogMode.Exponential;
+            settings.FogColor = lighting.Horizon;
+            settings.FogDensity = lighting.FogDensity;
+            settings.AmbientMode = AmbientMode.Gradient;
+            settings.AmbientSkyColor = lighting.SkyLight;
+            settings.AmbientEquatorColor = lighting.SideLight;
+            settings.AmbientGroundColor = lighting.GroundLight;
+        });
+    }
+}

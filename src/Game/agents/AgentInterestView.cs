@@ -1,0 +1,5 @@
+// STARTER
+namespace Halvorn;
+
+/// <summary>What an agent's player needs to receive.</summary>
+public sealed class AgentInterestView : PlayerInterestView;
