@@ -38,6 +38,8 @@ public static class Catalogue
         .. ModeTemplates.All,
 
         // Agents
+        AgentTemplates.Marine,
+        AgentTemplates.Soldier,
 
         // Weapons and projectiles
 

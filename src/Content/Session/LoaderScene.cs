@@ -23,7 +23,7 @@ public static class LoaderScene
         {
             loader._batchModeScene = ScenePaths.VortaneMap;
             loader._batchModeConfiguration = BatchDefaults;
-            loader._simulateBatchMode = ApplicationUtility.HasCommandLineArgument("-simulateBatch");
+            loader._simulateBatchMode = LauncherSettings.SimulateBatchMode;
         });
     }
 }

@@ -63,7 +63,7 @@ public sealed class PersistenceTests : IDisposable
         const string Renamed = """{"_userID":"shared","_nickname":"Ada"}""";
         using (TestEngine engine = Start("-deviceID shared"))
         {
-            Profile.OverrideForThisRun("Batch1234", "vanguard");
+            Profile.OverrideForThisRun("Batch1234", "Agent.Soldier");
             engine.Step();
             PersistentStorage.SetString("PlayerData-shared", Renamed);
         }

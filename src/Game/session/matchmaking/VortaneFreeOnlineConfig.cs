@@ -37,12 +37,12 @@ public static class VortaneFreeOnlineConfig
     /// <summary>The free-online part of a session's listing.</summary>
     public static Dictionary<string, SessionValue> CreateProperties(
         bool fillsWithBots, bool isReady, int humanCapacity, int humans, int targetCombatants) => new()
-    {
-        [ModeKey] = fillsWithBots ? 1 : 0,
-        [ProtocolKey] = ProtocolVersion,
-        [ReadyKey] = isReady ? 1 : 0,
-        [HumanCapacityKey] = humanCapacity,
-        [HumanCountKey] = humans,
-        [TargetCombatantsKey] = targetCombatants,
-    };
+        {
+            [ModeKey] = fillsWithBots ? 1 : 0,
+            [ProtocolKey] = ProtocolVersion,
+            [ReadyKey] = isReady ? 1 : 0,
+            [HumanCapacityKey] = humanCapacity,
+            [HumanCountKey] = humans,
+            [TargetCombatantsKey] = targetCombatants,
+        };
 }

@@ -69,7 +69,7 @@ public sealed class ReplicatedObjectPool : ObjectInstanceProvider
 
     private void AssignContext(ReplicatedObject instance)
     {
-        instance.FindAllBelow(_contextBehaviours, includeInactive: true);
+        instance.SceneObject.FindAllBelow(_contextBehaviours, includeInactive: true);
         foreach (IContextBehaviour behaviour in _contextBehaviours)
             behaviour.Context = Context;
     }
