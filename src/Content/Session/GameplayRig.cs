@@ -18,7 +18,7 @@ public static class GameplayRig
         gameplay.Context.Announcer = root.AddChild("Announcer").Add<Announcer>();
         AddMap(root, killFloorHeight);
         gameplay.Context.NetworkGame = AddNetworkGame(root);
-        AddLighting(root, lighting);
+        lighting.AddTo(root);
 
         scene.AddRoot("Standalone Manager").Add<StandaloneManager>(manager =>
             manager._defaultConfiguration = VortaneWebLaunch.CreateLocalTrainingConfiguration());
@@ -43,24 +43,6 @@ public static class GameplayRig
         {
             game._playerTemplate = SessionTemplates.Player.Get<Player>();
             game._modeTemplates = [.. ModeTemplates.All.Select(mode => mode.Get<GameplayMode>())];
-        });
-    }
-
-    private static void AddLighting(SceneObject root, Lighting lighting)
-    {
-        SceneObject holder = root.AddChild("Lighting");
-        holder.Add<RenderSettingsUpdater>(settings =>
-        {
-            settings.Skybox = lighting.CreateSky();
-            settings.Sun = lighting.AddSun(holder);
-            settings.Fog = true;
-            settings.FogMode = FogMode.Exponential;
-            settings.FogColor = lighting.Horizon;
-            settings.FogDensity = lighting.FogDensity;
-            settings.AmbientMode = AmbientMode.Gradient;
-            settings.AmbientSkyColor = lighting.SkyLight;
-            settings.AmbientEquatorColor = lighting.SideLight;
-            settings.AmbientGroundColor = lighting.GroundLight;
         });
     }
 }

@@ -7,8 +7,6 @@ public class ContentTests
     /// <summary>Required references whose content does not exist yet. The test fails once one of them is wired.</summary>
     private static readonly string[] NotAuthoredYet =
     [
-        "GlobalSettings.Agent._agents[0]._agentTemplate",
-        "GlobalSettings.Agent._agents[1]._agentTemplate",
 
         "GlobalSettings.Map._maps[0]._image",
     ];
