@@ -7,28 +7,28 @@ public static class Characters
     [
         new()
         {
-            _id = Player.DEFAULT_AGENT_ID,
-            _displayName = "Marine",
-            _agentTemplate = AgentTemplates.Marine.Reference,
+            _id = Player.OTHER_CASUAL_AGENT_ID,
+            _displayName = "Soldier",
+            _agentTemplate = AgentTemplates.Soldier.Reference,
             _menuAgentTemplate = MenuFigures.Soldier.Value,
             _icon = MenuFigures.Portrait(MenuFigures.Soldier.Value),
             _description = """
                 A scout in light field armour.
                 First on the ground and first to the high places,
-                the Marine is at home wherever the drop ends.
+                the Soldier is at home wherever the drop ends.
                 """,
         },
         new()
         {
-            _id = Player.OTHER_CASUAL_AGENT_ID,
-            _displayName = "Soldier",
-            _agentTemplate = AgentTemplates.Soldier.Reference,
+            _id = Player.DEFAULT_AGENT_ID,
+            _displayName = "Marine",
+            _agentTemplate = AgentTemplates.Marine.Reference,
             _menuAgentTemplate = MenuFigures.Marine.Value,
             _icon = MenuFigures.Portrait(MenuFigures.Marine.Value),
             _description = """
                 A trooper in broad assault plating.
                 A veteran of more landings than anyone has counted,
-                the Soldier walks where others take cover.
+                the Marine walks where others take cover.
                 """,
         },
     ];
