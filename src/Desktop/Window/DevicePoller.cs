@@ -58,6 +58,7 @@ internal sealed class DevicePoller
     private static KeyboardKey NativeKeyOf(Key key) => key switch
     {
         >= Key.Digit0 and <= Key.Digit9 => KeyboardKey.Zero + (key - Key.Digit0),
+        >= Key.Keypad1 and <= Key.Keypad6 => KeyboardKey.Kp1 + (key - Key.Keypad1),
         Key.KeypadEnter => KeyboardKey.KpEnter,
         _ => Enum.Parse<KeyboardKey>(key.ToString()),
     };
