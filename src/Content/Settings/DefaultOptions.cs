@@ -24,7 +24,7 @@ public static class DefaultOptions
 
         new(KEY_CROSSHAIR_SIZE, 1f, min: 0f, max: 3f),
         new(KEY_CROSSHAIR_LENGTH, 20f, min: 4f, max: 40f),
-        new(KEY_CROSSHAIR_THICKNESS, 0.4f, min: 0.1f, max: 1.5f),
+        new(KEY_CROSSHAIR_THICKNESS, 0.8f, min: 0.4f, max: 2f),
         new(KEY_CROSSHAIR_GAP, 4f, min: 0f, max: 20f),
         new(KEY_CROSSHAIR_OPACITY, 1f, min: 0.1f, max: 1f),
         new(KEY_CROSSHAIR_COLOR, 0, min: 0, max: 5),

@@ -50,7 +50,7 @@ public sealed class DrawList
 
     internal void AddQuad(DrawVertex a, DrawVertex b, DrawVertex c, DrawVertex d)
     {
-        _vertices.AddRange([a, b, c, d]);
+        _vertices.AddRange(a, b, c, d);
         CollectionsMarshal.AsSpan(_batches)[^1].QuadCount++;
     }
 
