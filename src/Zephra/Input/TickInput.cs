@@ -13,6 +13,8 @@ public sealed class TickInput
     private const int RecordWord = 2;
     private const float AlphaSteps = byte.MaxValue;
 
+    public bool IsSet => Words[LengthWord] != 0;
+
     internal int Tick { get; private set; } = -1;
 
     internal int[] Words { get; } = new int[WordCount];
@@ -38,12 +40,13 @@ public sealed class TickInput
 
     public bool TryGet<T>(out T record) where T : unmanaged, ITickInput
     {
-        bool isSet = Words[LengthWord] == StateWords.CountOf<T>();
-        record = isSet ? StateWords.Read<T>(Words, RecordWord) : default;
-        if (isSet)
-            record.Sanitize();
+        record = default;
+        if (Words[LengthWord] != StateWords.CountOf<T>())
+            return false;
 
-        return isSet;
+        record = StateWords.Read<T>(Words, RecordWord);
+        record.Sanitize();
+        return true;
     }
 
     internal void Reset(int tick)

@@ -47,20 +47,25 @@ internal sealed class ObjectLayout
         return true;
     }
 
-    /// <summary>Zeroes the words of the behaviours that have the given audience, and says whether there are any.</summary>
-    public bool Conceal(Span<int> words, StateAudience audience)
+    public bool HasAudience(StateAudience audience)
     {
-        bool found = false;
         foreach (ReplicatedBehaviour behaviour in Behaviours)
         {
-            if (behaviour.Audience != audience)
-                continue;
-
-            words.Slice(behaviour.FirstWord, behaviour.BoundWordCount).Clear();
-            found = true;
+            if (behaviour.Audience == audience)
+                return true;
         }
 
-        return found;
+        return false;
+    }
+
+    /// <summary>Zeroes the words of the behaviours that have the given audience.</summary>
+    public void Conceal(Span<int> words, StateAudience audience)
+    {
+        foreach (ReplicatedBehaviour behaviour in Behaviours)
+        {
+            if (behaviour.Audience == audience)
+                words.Slice(behaviour.FirstWord, behaviour.BoundWordCount).Clear();
+        }
     }
 
     private static void Collect(SceneObject node, List<SimulationComponent> components)

@@ -19,6 +19,9 @@ public sealed partial class ReplicatedObject
     /// <summary>The networked objects that were built below this one. They are spawned and despawned with it.</summary>
     public ReadOnlySpan<ReplicatedObject> NestedObjects => Layout.NestedObjects;
 
+    /// <summary>The nested objects that were spawned as parts of this one. Those of a scene object stand by themselves.</summary>
+    internal ReadOnlySpan<ReplicatedObject> SpawnedParts => TypeId.IsTemplate ? NestedObjects : [];
+
     internal ObjectLayout Layout => field ??= new ObjectLayout(this);
 
     internal ReadOnlySpan<int> Words => _words;
@@ -44,8 +47,16 @@ public sealed partial class ReplicatedObject
     internal void NoteAudienceChange()
     {
         Published?.NoteAudienceChange();
-        if (!WasWritten)
-            NoteWrite();
+        NoteWrite();
+    }
+
+    internal void NoteWrite()
+    {
+        if (WasWritten)
+            return;
+
+        WasWritten = true;
+        Runner.WrittenObjects.Add(this);
     }
 
     internal void Capture(int tick)
@@ -100,11 +111,5 @@ public sealed partial class ReplicatedObject
         Array.Clear(_words);
         WritableWords[InputAuthorityWord] = inputAuthority.Raw;
         CaptureAsStill(Runner.Tick);
-    }
-
-    private void NoteWrite()
-    {
-        WasWritten = true;
-        Runner.WrittenObjects.Add(this);
     }
 }

@@ -72,6 +72,9 @@ public sealed partial class ReplicatedObject : Component
             return;
 
         _simulatesAsProxy = isSimulated;
+        if (IsProxy)
+            CaptureAsStill(Runner.Tick);
+
         Reschedule();
     }
 

@@ -34,7 +34,7 @@ public sealed partial class SessionRunner
         ObjectTemplateRef template, Vector3? position = null, Quaternion? rotation = null, PlayerHandle inputAuthority = default,
         Action<ReplicatedObject>? beforeSpawn = null)
     {
-        if (!IsServer || !IsSceneReady || IsShuttingDown)
+        if (!IsServer || !IsSceneReady || IsShuttingDown || ObjectCount >= Protocol.MaxObjects)
             return null;
 
         ObjectTemplateId id = _provider.GetTemplateId(this, template.Guid);
@@ -139,7 +139,7 @@ public sealed partial class SessionRunner
         foreach (SimulationComponent component in replica.Layout.Components)
             Guard(component, static component => component.DespawnedHook(component.Runner, hasState: true));
 
-        foreach (ReplicatedObject part in replica.TypeId.IsTemplate ? replica.NestedObjects : [])
+        foreach (ReplicatedObject part in replica.SpawnedParts)
             Remove(part, release);
 
         _peer?.OnDespawned(replica);

@@ -3,12 +3,16 @@ namespace Zephra;
 /// <summary>The half of a runner that depends on its role: where ticks, input and state come from, and where they go.</summary>
 internal abstract class SessionPeer(SessionRunner runner, SessionStartArgs args) : IDisposable
 {
+    private readonly byte[] _message = new byte[2 * Protocol.MaxCallBytes];
+
     /// <summary>Whether the objects that the session had when this peer joined are spawned here.</summary>
     public virtual bool HasWorld => true;
 
     protected SessionRunner Runner => runner;
 
     protected SessionStartArgs Args => args;
+
+    protected DirectoryScope Scope { get; } = new(ZephraSettings.Region, args.Lobby ?? "");
 
     /// <summary>The local player's recent input.</summary>
     protected InputHistory LocalInput { get; } = new();
@@ -60,4 +64,12 @@ internal abstract class SessionPeer(SessionRunner runner, SessionStartArgs args)
     public virtual LinkTraffic GetTraffic(PlayerHandle player) => default;
 
     public virtual void Dispose() { }
+
+    /// <summary>Starts a message in a buffer that the next one reuses.</summary>
+    protected PacketWriter BeginMessage(MessageKind kind)
+    {
+        var writer = new PacketWriter(_message);
+        writer.Write(kind);
+        return writer;
+    }
 }

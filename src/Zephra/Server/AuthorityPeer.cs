@@ -3,9 +3,6 @@ namespace Zephra;
 /// <summary>The peer whose word is law. By itself it plays alone; <see cref="ServerPeer"/> adds the clients.</summary>
 internal class AuthorityPeer(SessionRunner runner, SessionStartArgs args) : SessionPeer(runner, args)
 {
-    /// <summary>Time lost in a longer stall is given up, so that a slow server does not fall further and further behind.</summary>
-    private const int MaxTicksPerFrame = 20;
-
     private readonly Queue<(PlayerHandle Player, bool HasJoined)> _announcements = new();
     private double? _lastUpdate;
     private double _ticksOwed;
@@ -27,7 +24,7 @@ internal class AuthorityPeer(SessionRunner runner, SessionStartArgs args) : Sess
         int due = (int)(_ticksOwed + Protocol.TickTolerance);
         _ticksOwed -= due;
         Runner.LocalAlpha = (float)Math.Max(0, _ticksOwed);
-        Runner.RunTicks(Math.Min(due, MaxTicksPerFrame), TickStage.Forward);
+        Runner.RunTicks(Math.Min(due, Protocol.MaxTicksPerFrame), TickStage.Forward);
     }
 
     public override void PrepareRender() => Runner.View = new PlayerView(Runner.Tick - 1, Runner.Tick, Runner.LocalAlpha);

@@ -16,6 +16,8 @@ public ref struct PacketWriter(Span<byte> buffer)
 
     public readonly Span<byte> Written => _buffer[..Length];
 
+    internal readonly Span<byte> Unwritten => _buffer[Length..];
+
     public void Write<T>(in T value) where T : unmanaged
     {
         MemoryMarshal.Write(_buffer[Length..], value);
@@ -43,4 +45,7 @@ public ref struct PacketWriter(Span<byte> buffer)
         bytes.CopyTo(_buffer[Length..]);
         Length += bytes.Length;
     }
+
+    /// <summary>Takes over bytes that were put straight into <see cref="Unwritten"/>.</summary>
+    internal void Advance(int count) => Length += count;
 }

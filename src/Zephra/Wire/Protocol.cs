@@ -29,6 +29,9 @@ internal static class Protocol
     /// <summary>How far a client may run ahead of the last state it has. The game keeps 60 ticks of history of its own.</summary>
     public const int MaxPredictedTicks = 56;
 
+    /// <summary>Time lost in a longer stall is given up, so that a slow peer does not fall further and further behind.</summary>
+    public const int MaxTicksPerFrame = 20;
+
     /// <summary>Keeps rounding from turning frames that last exactly a tick into frames with none and frames with two.</summary>
     public const double TickTolerance = 1e-4;
 
