@@ -128,6 +128,27 @@ public sealed class RewindTests
         Assert.Equal(1, Shoot(behind: 3f));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_client_hits_where_it_saw_the_target_although_the_target_has_moved_on(bool isLinkBad)
+    {
+        LinkConditions link = isLinkBad ? LinkConditions.Lossy(0.1f, seed: 3) : LinkConditions.Delayed(roundTrip: 0.1);
+        using var session = TestSession.Start(PeerRole.Server, clients: 1, link: link);
+        (SessionRunner server, SessionRunner client) = (session.Server, session.Client);
+        session.Engine.Host.FrameSeconds = 1.0 / 83;
+        Figure target = server.Spawn(FigureTemplate(stride: 0.15f), beforeSpawn: replica => replica.Interest = ObjectInterest.Everyone)!;
+        Shooter shooter = server.Spawn(TestSession.Template<Shooter>(), inputAuthority: client.LocalPlayer)!;
+        session.Advance(3);
+
+        Figure seen = TestSession.On(client, target)!;
+        client.InputPollEvent += (_, input) => input.Set(new Aim(seen.Transform.Position.X));
+        session.Advance(5);
+
+        Assert.InRange(shooter.Shots, 270, 300);
+        Assert.Equal((shooter.Shots, 0), (shooter.Bullseyes, shooter.HitsWithoutRewind));
+    }
+
     private static Vector3 Muzzle(float x) => new(x, 1.7f, -10f);
 
     private static Figure FigureTemplate(float stride = 0f) => TestSession.Template("Figure", root =>
@@ -146,6 +167,35 @@ public sealed class RewindTests
     {
         bone.Layer = HitboxLayer;
         bone.Add(setUp);
+    }
+
+    private readonly record struct Aim(float X) : ITickInput
+    {
+        public void Sanitize()
+        {
+        }
+    }
+
+    /// <summary>Fires on the server, in every tick, at the place that its player aimed at.</summary>
+    private sealed class Shooter : SimulationComponent
+    {
+        public int Shots { get; private set; }
+
+        public int Bullseyes { get; private set; }
+
+        public int HitsWithoutRewind { get; private set; }
+
+        public override void FixedTick()
+        {
+            if (!HasStateAuthority || !Runner.TryGetInput(Replica.InputAuthority, out Aim aim))
+                return;
+
+            Shots++;
+            if (Runner.Rewind.Raycast(Muzzle(aim.X), Vector3.Forward, 50f, Replica.InputAuthority, out RewindHit hit, HitboxMask, Blended))
+                Bullseyes += Math.Abs(hit.Normal.X) < 0.1f ? 1 : 0;
+            if (Runner.Rewind.Raycast(Muzzle(aim.X), Vector3.Forward, 50f, PlayerHandle.None, out _, HitboxMask))
+                HitsWithoutRewind++;
+        }
     }
 
     /// <summary>Runs along x at a fixed number of metres a tick.</summary>
