@@ -28,7 +28,7 @@ internal sealed class MarineArmour() : Armour("Marine", Color.FromHex(0xDC3A2E),
 
         // The crest, the breather and the ear pieces.
         mesh.Paint(Plate).ExtrudeX(
-            [new(0.172f, 0.178f), new(0.13f, 0.258f), new(0.06f, 0.296f), new(-0.09f, 0.296f), new(-0.165f, 0.19f), new(-0.16f, 0.08f), new(0f, 0.18f)],
+            [new(0.172f, 0.178f), new(0.13f, 0.258f), new(0.06f, 0.296f), new(-0.09f, 0.296f), new(-0.175f, 0.19f), new(-0.17f, 0.06f), new(0f, 0.18f)],
             -0.042f, 0.042f, 0.008f);
         mesh.Paint(Frame).Beam(new(0f, 0.045f, 0.1f), new(0f, 0.03f, 0.185f), new(0.14f, 0.09f), new(0.09f, 0.06f), 0.014f);
         mesh.Mirrored(side => side.Paint(Plate).Cylinder(new(0.11f, 0.11f, -0.025f), new(0.152f, 0.11f, -0.025f), 0.062f, 8, 0.045f));

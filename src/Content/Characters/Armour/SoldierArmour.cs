@@ -1,7 +1,7 @@
 namespace Halvorn.Content;
 
 /// <summary>The light one: a beaked helmet with swept fins, a wedge of a chest, one bladed shoulder, an aerial and coat tails.</summary>
-internal sealed class SoldierArmour() : Armour("Soldier", Color.FromHex(0x3558E6), Palette.Yellow, Palette.GlowAmber)
+internal sealed class SoldierArmour() : Armour("Soldier", Color.FromHex(0x3558E6), Palette.Yellow, Palette.GlowRed)
 {
     public override void DrawUpperArm(MeshBuilder mesh, float length)
     {
@@ -42,8 +42,9 @@ internal sealed class SoldierArmour() : Armour("Soldier", Color.FromHex(0x3558E6
             Level(0f, 0.2f, 0.23f, 0.07f, 0.008f), Level(0.16f, 0.39f, 0.32f, 0.11f, 0.018f),
             Level(0.25f, 0.41f, 0.28f, 0.09f, 0.006f), Level(0.3f, 0.3f, 0.2f, 0.06f));
         mesh.Paint(Palette.Ceramic).LoftY(Level(0.28f, 0.24f, 0.22f, 0.07f, 0.004f), Level(0.345f, 0.2f, 0.19f, 0.06f, -0.012f));
-        mesh.Mirrored(side => side.Paint(Trim).Beam(new(0f, 0.115f, 0.158f), new(0.13f, 0.235f, 0.128f), new(0.05f, 0.046f), bevel: 0.008f));
-        mesh.Glow(Light).Box(new(0f, 0.205f, 0.163f), new(0.04f, 0.04f, 0.016f));
+        mesh.Mirrored(side => side.Paint(Trim).ExtrudeZ(
+            [new(0f, 0.07f), new(0.125f, 0.19f), new(0.125f, 0.245f), new(0f, 0.13f)], 0.11f, 0.186f, 0.005f));
+        mesh.Glow(Light).Box(new(0f, 0.205f, 0.16f), new(0.05f, 0.04f, 0.03f));
 
         mesh.Paint(Frame).LoftY(Level(0.01f, 0.14f, 0.08f, 0.02f, -0.15f), Level(0.12f, 0.25f, 0.13f, 0.03f, -0.185f), Level(0.29f, 0.27f, 0.11f, 0.03f, -0.17f));
         mesh.Paint(Trim).Box(new(0f, 0.235f, -0.23f), new(0.2f, 0.05f, 0.03f), 0.008f);

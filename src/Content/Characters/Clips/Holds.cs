@@ -6,12 +6,12 @@ internal static class Holds
     /// <summary>Left shoulder forward. Every hold shares the twist, because crouching and aiming have one set of clips for all.</summary>
     public static readonly FigurePose Unarmed = new()
     {
-        Pelvis = new Vector3(0f, 0.97f, 0f),
+        Pelvis = new Vector3(0f, 0.98f, 0f),
         HipYaw = 18f,
         Lean = 3f,
         Twist = 24f,
-        LeftFoot = new Reach(-0.18f, 0f, 0.27f, yaw: 2f),
-        RightFoot = new Reach(0.26f, 0f, -0.06f, yaw: 38f),
+        LeftFoot = new Reach(-0.18f, 0f, 0.32f, yaw: 2f),
+        RightFoot = new Reach(0.3f, 0f, 0.01f, yaw: 38f),
         LeftHand = new Reach(-0.3f, -0.5f, 0.27f, pitch: 35f),
         RightHand = new Reach(0.35f, -0.52f, 0.06f, pitch: 35f),
     };

@@ -6,8 +6,8 @@ namespace Halvorn.Content;
 /// <summary>The clips of the legs and the body: standing, running, crouching, sliding, jumping, turning, flying and dying.</summary>
 internal static class MovementClips
 {
-    public static readonly Gait Running = new(Speed: 5f, Seconds: 0.68f, Front: 0.42f, Back: 0.42f, Lift: 0.3f, Width: 0.1f);
-    public static readonly Gait Creeping = new(Speed: 3f, Seconds: 0.54f, Front: 0.45f, Back: 0.17f, Lift: 0.13f, Width: 0.17f);
+    public static readonly Gait Running = new(Speed: 5f, Seconds: 0.68f, Front: 0.47f, Back: 0.37f, Lift: 0.3f, Width: 0.1f);
+    public static readonly Gait Creeping = new(Speed: 3f, Seconds: 0.54f, Front: 0.5f, Back: 0.12f, Lift: 0.13f, Width: 0.17f);
 
     private static readonly FigurePose s_standing = Holds.Unarmed;
 
@@ -18,7 +18,7 @@ internal static class MovementClips
         Shift = new Vector3(0f, 0f, -0.14f),
         Lean = 32f,
         HipYaw = 14f,
-        LeftFoot = new Reach(-0.2f, 0f, 0.36f),
+        LeftFoot = new Reach(-0.2f, 0f, 0.42f),
         RightFoot = new Reach(0.2f, 0f, -0.27f, pitch: 55f, yaw: 20f),
     };
 
@@ -42,7 +42,7 @@ internal static class MovementClips
         float bounce = -Wave(2f * phase - Running.Contact + 0.25f);
         FigurePose pose = Running.Step(hold, heading, phase) with
         {
-            Pelvis = new Vector3(0f, 0.935f + 0.028f * bounce, 0f),
+            Pelvis = new Vector3(0f, 0.94f + 0.028f * bounce, 0f),
             Lean = 5f + 7f * MathF.Cos(heading * Maths.DegreesToRadians) - bounce,
             Twist = hold.Twist - 3f * Wave(phase + 0.25f),
         };
@@ -68,15 +68,15 @@ internal static class MovementClips
             Shift = new Vector3(0f, -0.1f, 0.14f),
             HipYaw = -12f,
             Lean = -30f,
-            LeftFoot = new Reach(-0.16f, 0f, 0.56f, yaw: -15f),
-            RightFoot = new Reach(0.14f, 0.09f, 1.08f, pitch: -48f, yaw: 8f),
+            LeftFoot = new Reach(-0.18f, 0f, 0.62f, yaw: -15f),
+            RightFoot = new Reach(0.14f, 0.14f, 1.1f, pitch: -48f, yaw: 8f),
         };
-        FigurePose rising = low with { Shift = new Vector3(0f, -0.03f, 0.06f), Lean = -8f, RightFoot = new Reach(0.16f, 0.04f, 0.86f, -25f) };
+        FigurePose rising = low with { Shift = new Vector3(0f, -0.03f, 0.06f), Lean = -8f, RightFoot = new Reach(0.16f, 0.08f, 0.92f, -25f) };
         return Stance.Once("Slide", 1.2f, (0f, low with { Lean = -16f }), (0.15f, low, OutQuad), (0.7f, low), (1f, rising, InOutSine));
     }
 
     public static ClipAsset Jump() => Legs.Once("Jump", 0.5f,
-        (0f, s_tucked.WithFeet(new Reach(-0.14f, 0.08f, 0.2f, pitch: 25f), new Reach(0.15f, 0f, -0.15f, pitch: 50f))),
+        (0f, s_tucked.WithFeet(new Reach(-0.14f, 0.08f, 0.2f, pitch: 25f), new Reach(0.15f, -0.04f, -0.1f, pitch: 50f))),
         (0.55f, s_tucked, OutQuad),
         (1f, FigurePose.Lerp(s_tucked, s_falling, 0.4f), InOutSine));
 
@@ -107,8 +107,8 @@ internal static class MovementClips
     {
         Pelvis = new Vector3(0f, 0.99f + 0.012f * Wave(phase), 0f),
         Lean = 7f,
-        LeftFoot = new Reach(-0.13f, 0.13f, -0.2f + 0.04f * Wave(phase), pitch: 62f),
-        RightFoot = new Reach(0.14f, 0.02f, -0.05f - 0.04f * Wave(phase), pitch: 50f),
+        LeftFoot = new Reach(-0.13f, 0.08f, -0.17f + 0.04f * Wave(phase), pitch: 62f),
+        RightFoot = new Reach(0.14f, -0.02f, 0f - 0.04f * Wave(phase), pitch: 50f),
         LeftHand = new Reach(-0.36f, -0.32f, 0.28f),
         RightHand = new Reach(0.36f, -0.32f, 0.28f),
     });
@@ -140,7 +140,7 @@ internal static class MovementClips
             Tilt = new Vector3(-80f, 8f, 0f),
             Head = new Vector3(-24f, 40f, 0f),
             LeftFoot = new Reach(-0.2f, 0f, 0.36f, yaw: -12f),
-            RightFoot = new Reach(0.42f, 0.16f, 0.56f, pitch: -58f, yaw: 45f),
+            RightFoot = new Reach(0.45f, 0.2f, 0.58f, pitch: -58f, yaw: 45f),
             LeftHand = new Reach(-0.62f, -0.42f, -0.1f, 70f, -30f),
             RightHand = new Reach(0.72f, 0.18f, -0.2f, 0f, 90f),
         };
@@ -152,13 +152,13 @@ internal static class MovementClips
     /// <summary>At ease, looking about: for the menu.</summary>
     public static ClipAsset Parade() => Whole.Loop("Parade", 6f, phase => new FigurePose
     {
-        Pelvis = new Vector3(0.012f * Wave(phase), 0.985f + 0.005f * Wave(2f * phase), 0f),
+        Pelvis = new Vector3(0.012f * Wave(phase), 0.995f + 0.005f * Wave(2f * phase), 0f),
         HipYaw = 6f,
         Lean = -2f - Wave(2f * phase),
         Twist = 6f + 3f * Wave(phase - 0.08f),
         Head = new Vector3(2f, 14f * Wave(phase), 0f),
-        LeftFoot = new Reach(-0.24f, 0f, 0.18f, yaw: -14f),
-        RightFoot = new Reach(0.25f, 0f, 0.06f, yaw: 22f),
+        LeftFoot = new Reach(-0.25f, 0f, 0.23f, yaw: -14f),
+        RightFoot = new Reach(0.27f, 0f, 0.12f, yaw: 22f),
         LeftHand = new Reach(-0.36f, -0.58f, 0.13f, pitch: 55f),
         RightHand = new Reach(0.37f, -0.58f, 0.06f, pitch: 55f),
     });

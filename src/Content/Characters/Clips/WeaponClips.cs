@@ -13,7 +13,7 @@ internal static class WeaponClips
 
     private static readonly Reach s_leftAtBelt = new(-0.16f, -0.5f, 0.2f, pitch: 60f);
     private static readonly Reach s_rightAtBelt = new(0.27f, -0.55f, -0.04f, pitch: 80f);
-    private static readonly Reach s_rightOverShoulder = new(0.3f, 0.2f, -0.08f, pitch: -110f);
+    private static readonly Reach s_rightOverShoulder = new(0.38f, 0.2f, -0.05f, pitch: -110f, yaw: 15f);
 
     private static readonly FigurePose s_grenadeHeld =
         Holds.Unarmed.WithHands(new Reach(-0.2f, -0.24f, 0.42f, -15f), new Reach(0.3f, -0.1f, 0.22f, -25f));
@@ -24,7 +24,7 @@ internal static class WeaponClips
     public static ClipAsset Reload(string name, FigurePose hold)
     {
         // The weapon comes in and tilts, so that its magazine faces the left hand.
-        var grip = new Reach(0.12f, -0.17f, 0.3f, pitch: -24f, yaw: -22f, roll: -18f);
+        var grip = new Reach(0.15f, -0.17f, 0.34f, pitch: -24f, yaw: -18f, roll: -18f);
         Reach magazine = grip + (hold == Holds.Rifle ? new Reach(-0.08f, -0.02f, 0.14f) : new Reach(-0.04f, -0.09f, 0.01f));
         FigurePose open = hold.WithHands(magazine, grip) with { Head = new Vector3(18f, 4f, 0f) };
         return Arms.Once($"{name} reload", hold == Holds.Rifle ? RIFLE_RELOAD_SECONDS : PISTOL_RELOAD_SECONDS,
@@ -62,7 +62,7 @@ internal static class WeaponClips
 
     public static ClipAsset ThrowGrenade()
     {
-        FigurePose released = Holds.Unarmed.WithHands(new Reach(-0.34f, -0.26f, 0.26f), new Reach(0.24f, 0.28f, 0.42f, -20f));
+        FigurePose released = Holds.Unarmed.WithHands(new Reach(-0.34f, -0.26f, 0.26f), new Reach(0.3f, 0.3f, 0.42f, -20f));
         return Arms.Once("Grenade throw", THROW_SECONDS,
             (0f, s_grenadeCocked),
             (GrenadeState.RELEASE_TIME, released, InQuad),

@@ -22,8 +22,8 @@ internal readonly record struct FigurePose
     public static readonly FigurePose Rest = new()
     {
         Pelvis = new Vector3(0f, 1f, 0f),
-        LeftFoot = new Reach(-0.14f, 0f, 0.1f),
-        RightFoot = new Reach(0.14f, 0f, 0.1f),
+        LeftFoot = new Reach(-0.14f, 0f, 0.17f),
+        RightFoot = new Reach(0.14f, 0f, 0.17f),
         LeftHand = new Reach(-0.39f, -0.62f, 0.08f, pitch: 70f),
         RightHand = new Reach(0.39f, -0.62f, 0.08f, pitch: 70f),
     };
@@ -50,7 +50,7 @@ internal readonly record struct FigurePose
 
     public Vector3 Head { get; init; }
 
-    /// <summary>Feet are placed by their balls, in the figure's space.</summary>
+    /// <summary>Feet are placed by their toes, in the figure's space.</summary>
     public Reach LeftFoot { get; init; }
 
     public Reach RightFoot { get; init; }

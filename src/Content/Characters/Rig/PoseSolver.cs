@@ -4,8 +4,8 @@ namespace Halvorn.Content;
 internal sealed class PoseSolver
 {
     // Each part's share of the look pitch.
-    private const float SPINE_AIM = 0.22f;
-    private const float CHEST_AIM = 0.5f;
+    private const float SPINE_AIM = 0.16f;
+    private const float CHEST_AIM = 0.4f;
     private const float NECK_AIM = 0.85f;
 
     private const float KNEE_SPLAY = 9f;

@@ -17,8 +17,8 @@ public static class Skeleton
     /// <summary>The root's z axis points up, because a slide pins the pelvis's local x and y.</summary>
     public static readonly Quaternion RootRotation = Quaternion.FromEuler(-90f, 0f, 0f);
 
-    /// <summary>From the ankle to the ball of the foot, the point that is planted on the ground.</summary>
-    public static readonly Vector3 Sole = new(0f, -0.09f, 0.1f);
+    /// <summary>From the ankle to the toes, the point that is planted on the ground.</summary>
+    public static readonly Vector3 Sole = new(0f, -0.09f, 0.17f);
 
     private static readonly (string Name, Bone? Parent, Vector3 Offset)[] s_joints =
     [
