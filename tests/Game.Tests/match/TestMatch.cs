@@ -78,7 +78,8 @@ internal sealed class TestMatch : IDisposable
     }
 
     /// <summary>Joins one more client. With the user id of one that has left, it is that human coming back.</summary>
-    public TestPeer AddClient(string? userID = null)
+    /// <param name="sessionName">For a client that is to ask for the wrong session.</param>
+    public TestPeer AddClient(string? userID = null, string sessionName = SessionName)
     {
         var holder = new SceneObject(nameof(Networking));
         holder.KeepAcrossScenes();
@@ -88,12 +89,13 @@ internal sealed class TestMatch : IDisposable
         {
             UserID = userID ?? $"client-{++_lastClientNumber}",
             GameMode = PeerRole.Client,
-            SessionName = SessionName,
+            SessionName = sessionName,
             CustomLobby = _configuration.CustomLobby,
             ScenePath = _scene,
             GameplayType = _configuration.GameplayType,
             Training = _configuration.Training,
             Casual = _configuration.Casual,
+            FillBots = _configuration.FillBots,
         });
         AwaitJoin(client);
         client.Link = Network.Clients[^1];

@@ -140,6 +140,7 @@ public sealed partial class NetworkGame
 
         player.Refresh();
         Runner.SetPlayerObject(handle, player.Replica);
+        Log.Info($"{player.Nickname} {(kept == null ? "joined" : "came back")} as player {handle.Index}, score {player.Statistics.Score}.");
 
         // The mode places everybody who is listed, and the list is not rebuilt before the next tick.
         ActivePlayers.Add(player);
@@ -167,6 +168,9 @@ public sealed partial class NetworkGame
             if (_pendingPlayers.GetAt(i).Value == player)
                 _pendingPlayers.RemoveAt(i);
         }
+
+        if (!player.IsBot && player.GameplayPlayerRef.IsValid)
+            Log.Info($"{player.Nickname} left as player {player.GameplayPlayerRef.Index}, score {player.Statistics.Score}.");
 
         if (!IsCasual || player.Statistics.IsValid)
             _gameplayMode.PlayerLeft(player);
