@@ -151,15 +151,15 @@ public sealed class NetworkingTests : IDisposable
     [Theory, InlineData(true), InlineData(false)]
     public void Escape_on_the_loading_screen_asks_before_it_aborts(bool confirm)
     {
-        Keyboard keyboard = InputDevices.Add(new Keyboard());
+        var user = new TestUser(_engine);
         Networking.StartGame(Host);
         _engine.Advance(0.5);
         LoadingScene screen = Scenes.Find("LoadingScene")!.Find<LoadingScene>()!;
         Assert.Equal("MAP : VortaneMap\nMODE : Deathmatch", screen.Transform.FindDescendant("FlowDetails")!.Require<TextLabel>().Text);
 
-        keyboard.Report(Key.Escape, true);
+        user.Tap(Key.Escape);
         _engine.Advance(0.3);
-        Click(confirm ? screen._dialog.YesButton : screen._dialog.NoButton);
+        user.Click(confirm ? screen._dialog.YesButton : screen._dialog.NoButton);
         _engine.Advance(10);
 
         Assert.Equal([confirm ? "Menu" : "VortaneMap"], SceneNames);
@@ -219,17 +219,6 @@ public sealed class NetworkingTests : IDisposable
         scene.Initialize();
         scene.StartRoutine(scene.Activate(null));
         return matchmaking;
-    }
-
-    private void Click(UIButton button)
-    {
-        Mouse mouse = InputDevices.Add(new Mouse());
-        mouse.ReportPosition(((RectangleTransform)button.Transform).ScreenRect.Center);
-        foreach (bool isDown in (bool[])[true, false])
-        {
-            mouse.Report(MouseButton.Left, isDown);
-            _engine.Step();
-        }
     }
 
     private void RunUntilPlaying() => _engine.RunUntil(() => Networking is { IsConnected: true, IsBusy: false }, maxSeconds: 30);

@@ -22,6 +22,7 @@ public sealed class PlayerTests
     public void Training_bots_sit_above_the_handles_that_humans_can_get(PeerRole role, int firstIndex)
     {
         using var match = TestMatch.Start(role: role, bots: 2);
+        match.Step();
 
         Assert.Equal(
             [(firstIndex, "BOT 01", $"server-bot-{firstIndex:00}"), (firstIndex + 1, "BOT 02", $"server-bot-{firstIndex + 1:00}")],
