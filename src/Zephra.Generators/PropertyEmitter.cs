@@ -30,7 +30,8 @@ internal static class PropertyEmitter
 
             string word = WordFieldName(property);
             string size = $"{Math.Max(length, 1)} * global::Zephra.StateWords.CountOf<{(element ?? property.Type).FullName()}>()";
-            source.Add($"    {fieldAccess} static readonly int {word} = {nextWord};");
+            string hiding = IsWordOfABaseClass(source.Type, word) ? "new " : "";
+            source.Add($"    {fieldAccess} static {hiding}readonly int {word} = {nextWord};");
             EmitAccessors(source, property, element, word, length);
             nextWord = $"{word} + {size}";
 
@@ -59,6 +60,12 @@ internal static class PropertyEmitter
             && source.Require((element is not null) == (length > 0), property, "needs a Length if, and only if, it is a ReplicatedArray")
             && source.Require(element is null || property.SetMethod is null, property, "is an array and cannot have a setter");
     }
+
+    private static bool IsWordOfABaseClass(INamedTypeSymbol type, string word) =>
+        type.BaseType is { } parent
+        && (parent.GetMembers(word).Any()
+            || parent.GetMembers().OfType<IPropertySymbol>().Any(other => other.IsPartialDefinition && WordFieldName(other) == word)
+            || IsWordOfABaseClass(parent, word));
 
     private static string WordFieldName(IPropertySymbol property)
     {

@@ -3,6 +3,8 @@ namespace Halvorn.Content;
 /// <summary>Builds what makes a map playable: the scene's services, the match object and the light.</summary>
 public static class GameplayRig
 {
+    private const float MapCameraHeight = 150f;
+
     /// <summary>The visuals that a map's cache makes in advance, with the number of each.</summary>
     private static (SceneObject Template, int Count)[] PrecachedVisuals => [];
 
@@ -15,9 +17,10 @@ public static class GameplayRig
 
         SceneRig.AddServices(gameplay);
         SceneRig.AddObjectCache(gameplay, PrecachedVisuals);
-        gameplay.Context.Announcer = root.AddChild("Announcer").Add<Announcer>();
+        gameplay.Context.Announcer = AddAnnouncer(root.AddChild("Announcer"));
         AddMap(root, killFloorHeight);
         gameplay.Context.NetworkGame = AddNetworkGame(root);
+        gameplay.Context.NetworkGame._shrinkingArea = Zone.AddTo(root);
         lighting.AddTo(root);
 
         scene.AddRoot("Standalone Manager").Add<StandaloneManager>(manager =>
@@ -29,8 +32,19 @@ public static class GameplayRig
     public static SpawnPoint AddSpawnPoint(this SceneObject parent, Vector3 position, float heading) =>
         parent.AddChild("Spawn Point", position, Quaternion.AroundAxis(Vector3.Up, heading)).Add<SpawnPoint>();
 
+    private static Announcer AddAnnouncer(SceneObject holder) =>
+        holder.Add<Announcer>(announcer => announcer._audio = holder.AddAudioEffect(null, spatial: false));
+
+    private static Camera AddMapCamera(SceneObject map) =>
+        map.AddChild("Map Camera", Vector3.Up * MapCameraHeight, Quaternion.FromEuler(90f, 0f, 0f)).Add<Camera>(camera =>
+        {
+            (camera.Enabled, camera.IsOrthographic, camera.ShowsSky) = (false, true, false);
+            (camera.FarPlane, camera.CullingMask, camera.Background) = (2f * MapCameraHeight, 1 << Layers.Default, Palette.Sea);
+        });
+
     private static void AddMap(SceneObject root, float killFloorHeight) => root.AddChild("Map").Add<SceneMap>(map =>
     {
+        map._camera = AddMapCamera(map.SceneObject);
         map._killFloorEnabled = true;
         map._killFloorHeight = killFloorHeight;
     });

@@ -19,4 +19,12 @@ public sealed partial class Agent : ContextBehaviour
     public Weapons Weapons => SceneObject.Require<Weapons>();
     public Character Character => SceneObject.Require<Character>();
     public AgentInterestView InterestView => SceneObject.Require<AgentInterestView>();
+
+    public Jetpack Jetpack => SceneObject.Require<Jetpack>();
+
+    public void SetGameplayPlayerRef(PlayerHandle player) => GameplayPlayerRef = player;
+
+    public void SetTrainingBot(bool value)
+    {
+    }
 }

@@ -7,4 +7,10 @@ public sealed class Character : CoreBehaviour
     public KCC CharacterController => SceneObject.Get<KCC>()!;
 
     public Transform? FirstPersonStanceAnchor => Transform.FindDescendant("pelvis");
+
+    public (Transform HeadTransform, int Unused) ThirdPersonView => (Transform, 0);
+
+    public Transform GetCameraHandle() => Transform;
+
+    public Transform GetFireTransform(bool resolveRenderHistory) => Transform;
 }

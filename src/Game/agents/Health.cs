@@ -11,4 +11,14 @@ public sealed class Health : ContextBehaviour, IHitTarget, IHitInstigator
     public void CancelSpawnProtection()
     {
     }
+
+    public Transform HitPivot => Transform;
+
+    public void ProcessHit(ref HitData hit)
+    {
+    }
+
+    public void BeginSpawnProtection(float duration)
+    {
+    }
 }

@@ -5,7 +5,12 @@ public enum EHitAction : byte { None, Damage, Heal, Shield }
 
 public enum EHitType { None, Pistol, Rifle, Grenade, Suicide, Heal, SMG, Shotgun, Sniper, ShrinkingArea }
 
-public interface IHitTarget;
+public interface IHitTarget
+{
+    Transform HitPivot { get; }
+
+    void ProcessHit(ref HitData hit);
+}
 
 public interface IHitInstigator;
 

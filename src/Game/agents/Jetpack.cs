@@ -5,4 +5,8 @@ namespace Halvorn;
 public sealed class Jetpack : ContextBehaviour
 {
     public bool IsActive { get; set; }
+
+    public bool Activate() => IsActive = true;
+
+    public bool AddFuel(float fuel) => false;
 }

@@ -26,4 +26,10 @@ public sealed class Weapons : ContextBehaviour
     public void ArmPendingWeapon() => (CurrentWeapon, CurrentWeaponSlot) = (PendingWeapon, PendingWeaponSlot);
 
     public void DisarmCurrentWeapon() => (CurrentWeapon, CurrentWeaponSlot) = (null, 0);
+
+    public void AddTrainingWeapons()
+    {
+    }
+
+    public bool AddAmmo(int weaponSlot, int amount, out string result) => (result = "").Length > 0;
 }

@@ -10,7 +10,7 @@ public sealed class EliminationGameplayMode : GameplayMode
     protected override void PreparePlayerStatistics(ref PlayerStatistics playerStatistics)
     {
         if (!HasPlayed(playerStatistics))
-            playerStatistics.ExtraLives = (byte)GetExtraLivesForNewPlayer();
+            playerStatistics.ExtraLives = GetExtraLivesForNewPlayer();
     }
 
     protected override float GetRespawnTime(PlayerStatistics playerStatistics) => playerStatistics.ExtraLives > 0 ? RespawnTime : -1f;

@@ -105,7 +105,7 @@ public abstract partial class GameplayMode
         killer.Kills = Increment(killer.Kills);
         killer.Score = AddScore(killer.Score, ScorePerKill);
         killer.KillsWithoutDeath = Increment(killer.KillsWithoutDeath);
-        killer.KillsInRow = killer.KillsInRowCooldown.HasExpired(Runner) ? (byte)1 : Increment(killer.KillsInRow);
+        killer.KillsInRow = killer.KillsInRowCooldown.HasExpired(Runner) ? 1 : Increment(killer.KillsInRow);
         killer.KillsInRowCooldown = TickCountdown.FromSeconds(Runner, _maxKillInRowDelay);
     }
 
@@ -126,7 +126,7 @@ public abstract partial class GameplayMode
 
         SortPlayers(ranking);
         for (int i = 0; i < ranking.Count; i++)
-            Context.NetworkGame.GetPlayer(ranking[i].PlayerRef)?.UpdateStatistics(ranking[i] with { Position = (byte)(i + 1) });
+            Context.NetworkGame.GetPlayer(ranking[i].PlayerRef)?.UpdateStatistics(ranking[i] with { Position = i + 1 });
 
         ListPool.Return(ranking);
     }

@@ -78,7 +78,7 @@ public abstract partial class GameplayMode
 
     private void CollectSpawnPoints()
     {
-        Runner.SimulationScene.GetComponents(_allSpawnPoints);
+        Runner.SimulationScene!.GetComponents(_allSpawnPoints);
         OnShrinkingAreaAnnounced(Vector3.Zero, float.PositiveInfinity);
     }
 

@@ -14,7 +14,7 @@ public abstract partial class GameplayMode
         if (player is null)
             throw new InvalidOperationException(nameof(player));
 
-        Agent agent = SpawnAgentObject(player, position, rotation) ?? throw new InvalidOperationException(nameof(Player.AgentPrefab));
+        Agent agent = SpawnAgentObject(player, position, rotation) ?? throw new InvalidOperationException("AgentPrefab");
         if (Runner.IsPlayerConnected(player.GameplayPlayerRef))
             agent.Replica.SetAlwaysInterested(player.GameplayPlayerRef, true);
 
@@ -34,11 +34,11 @@ public abstract partial class GameplayMode
 
     private Agent? SpawnAgentObject(Player player, Vector3 position, Quaternion rotation)
     {
-        if (!player.AgentPrefab.IsValid)
+        if (!player.AgentTemplate.IsValid)
             return null;
 
         PlayerHandle inputAuthority = player.IsBot ? PlayerHandle.None : player.Replica.InputAuthority;
-        return Runner.Spawn(player.AgentPrefab, position, rotation, inputAuthority, replica =>
+        return Runner.Spawn(player.AgentTemplate, position, rotation, inputAuthority, replica =>
         {
             replica.FindBelow<Agent>()!.SetGameplayPlayerRef(player.GameplayPlayerRef);
             if (player.IsBot)

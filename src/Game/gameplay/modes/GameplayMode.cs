@@ -179,7 +179,7 @@ public abstract partial class GameplayMode : ContextBehaviour
 
     private void ActivateShrinkingArea()
     {
-        if ((_shrinkingArea = Runner.SimulationScene.GetComponent<ShrinkingArea>()) is not { } area)
+        if ((_shrinkingArea = Runner.SimulationScene!.GetComponent<ShrinkingArea>()) is not { } area)
             return;
 
         area.Activate();

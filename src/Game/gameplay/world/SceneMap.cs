@@ -3,7 +3,7 @@ namespace Halvorn;
 /// <summary>The map's picture from above, the way from world to picture, and the height below which nobody lives.</summary>
 public sealed class SceneMap : SceneService
 {
-    [Designer] internal (int X, int Y) _worldDimensions;
+    [Designer] internal IntVector2 _worldDimensions;
     [Designer] internal int _prefferedResolution = 1024;
     [Designer] internal Camera _camera = null!;
     [Designer] internal Texture? _staticMapTexture;
@@ -18,7 +18,7 @@ public sealed class SceneMap : SceneService
     public Texture? MapTexture => _staticMapTexture ?? _mapTexture;
 
     /// <summary>Metres along world x and z, centred on this object.</summary>
-    public (int X, int Y) WorldDimensions => _worldDimensions;
+    public IntVector2 WorldDimensions => _worldDimensions;
 
     public float MapWorldSize => _staticMapTexture is null
         ? Math.Max(_worldDimensions.X, _worldDimensions.Y)
@@ -30,7 +30,7 @@ public sealed class SceneMap : SceneService
 
     public float KillFloorHeight => _killFloorHeight;
 
-    public void OverrideParameters(Vector3 center, (int X, int Y) worldDimensions)
+    public void OverrideParameters(Vector3 center, IntVector2 worldDimensions)
     {
         Transform.Position = center.WithY(0f);
         _worldDimensions = worldDimensions;
