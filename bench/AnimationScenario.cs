@@ -27,7 +27,9 @@ internal sealed class AnimationScenario : IScenario
         driver.Samples.Clear();
         StepFor(session, seconds: 3);
 
-        report.Add("us_per_figure", driver.Samples.Select(sample => sample.Microseconds).Order().ElementAt(driver.Samples.Count / 2) / Figures);
+        double[] ticks = [.. driver.Samples.Select(sample => sample.Microseconds).Order()];
+        report.Add("us_per_figure", ticks[ticks.Length / 2] / Figures);
+        report.Add("best_us_per_figure", ticks[0] / Figures);
         report.Add("alloc_bytes_per_tick", driver.Samples.Average(sample => sample.Bytes));
     }
 
@@ -50,7 +52,8 @@ internal sealed class AnimationScenario : IScenario
                 state._nodes = [.. Runs(Holds.Rifle).Select(node => new ClipNode { Clip = node.Clip, IsLooping = true })]);
         }
 
-        root.Add<AnimationController>(controller => (controller._root, controller._animator) = (layers.Transform, root.Add<SkeletonAnimator>()));
+        root.Add<AnimationController>(
+            controller => (controller._root, controller._animator) = (layers.Transform, root.Add<SkeletonAnimator>()));
 
         SceneObject AddLayer(bool isAdditive) =>
             layers.AddChild("Layer").Add<AnimationLayer>(layer => (layer._isAdditive, layer._initialWeight) = (isAdditive, 0.8f))

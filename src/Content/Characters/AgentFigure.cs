@@ -32,7 +32,9 @@ public static class AgentFigure
     {
         private SceneObject Agent => figure.Visuals.Transform.Parent!.SceneObject;
 
-        /// <summary>Adds the seven layers and their controller. Call it after adding the <see cref="Character"/>, which is created first.</summary>
+        /// <summary>
+        /// Adds the seven layers and their controller. Call it after adding the <see cref="Character"/>, which is created first.
+        /// </summary>
         public CharacterAnimationController AddAnimation() => figure.Agent.Add<CharacterAnimationController>(controller =>
         {
             controller._root = AnimationTree.AddTo(figure.Agent);
@@ -57,10 +59,8 @@ public static class AgentFigure
         /// <returns>For each inventory slot, the parent of its weapon in the hand and at rest.</returns>
         public (Transform Handle, Transform Holster)[] AddWeaponMounts() =>
         [
-            .. s_holsters.Select((holster, slot) => (
-                figure[Bone.WeaponHandle],
-                figure[holster.Bone].SceneObject.AddChild($"Holster {slot}", holster.Grip, Quaternion.LookAlong(holster.Barrel, holster.Top))
-                    .Transform)),
+            .. s_holsters.Select((holster, slot) => (figure[Bone.WeaponHandle], figure[holster.Bone].SceneObject
+                .AddChild($"Holster {slot}", holster.Grip, Quaternion.LookAlong(holster.Barrel, holster.Top)).Transform)),
         ];
 
         public JetpackRig AddJetpack() => JetpackRig.AddTo(figure[Bone.Chest]);
@@ -69,7 +69,8 @@ public static class AgentFigure
     private static Hitbox[] Limb(Bone left, Bone right, Vector3 center, CapsuleAxis axis, float radius, float length) =>
         [new(left, center, axis, radius, length), new(right, center, axis, radius, length)];
 
-    private sealed record Hitbox(Bone Bone, Vector3 Center, CapsuleAxis Axis, float Radius, float Length, float Damage = 1f, bool IsCritical = false)
+    private sealed record Hitbox(
+        Bone Bone, Vector3 Center, CapsuleAxis Axis, float Radius, float Length, float Damage = 1f, bool IsCritical = false)
     {
         public void ApplyTo(BodyPart part)
         {

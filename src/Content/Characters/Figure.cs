@@ -1,6 +1,8 @@
 namespace Halvorn.Content;
 
-/// <summary>A character's body as it is built into a template: the skeleton, the armour on it, and the places where things attach.</summary>
+/// <summary>
+/// A character's body as it is built into a template: the skeleton, the armour on it, and the places where things attach.
+/// </summary>
 public sealed class Figure
 {
     /// <summary>The first-person arms find the body by this name.</summary>

@@ -30,7 +30,8 @@ public sealed record JetpackRig(
         (Transform leftMount, Transform leftPropeller) = AddFan(model, "Left", side: -1f);
         (Transform rightMount, Transform rightPropeller) = AddFan(model, "Right", side: 1f);
         model.SetActive(false);
-        return new JetpackRig(model, root.Add<ClipPlayer>(player => player.Clip = s_unfold), leftMount, rightMount, leftPropeller, rightPropeller);
+        return new JetpackRig(
+            model, root.Add<ClipPlayer>(player => player.Clip = s_unfold), leftMount, rightMount, leftPropeller, rightPropeller);
     }
 
     private static (Transform Mount, Transform Propeller) AddFan(SceneObject model, string name, float side)

@@ -10,7 +10,8 @@ public static class MenuFigures
     public static Sprite Portrait(SceneObject menuFigure)
     {
         Mesh body = menuFigure.FindBelow<SkinnedMeshRenderer>()!.Mesh!;
-        return ModelPicture.Create(body, new Vector2(128f), center: new Vector3(0f, 1.66f, 0f), height: 0.82f, new Vector3(6f, 205f, 0f));
+        return ModelPicture.Create(
+            body, new Vector2(128f), center: new Vector3(0f, 1.66f, 0f), height: 0.82f, new Vector3(6f, 205f, 0f));
     }
 
     private static SceneObject Build(Armour armour)

@@ -69,6 +69,7 @@ public static class ModelPicture
             return sum / (SAMPLES * SAMPLES);
         }
 
-        private static float Side(Vector3 from, Vector3 to, float x, float y) => (to.X - from.X) * (y - from.Y) - (to.Y - from.Y) * (x - from.X);
+        private static float Side(Vector3 from, Vector3 to, float x, float y) =>
+            (to.X - from.X) * (y - from.Y) - (to.Y - from.Y) * (x - from.X);
     }
 }

@@ -1,6 +1,9 @@
 namespace Halvorn.Engine;
 
-/// <summary>An animation, made by a <see cref="ClipBuilder"/>. Poses are stored as evenly spaced frames, so sampling never searches.</summary>
+/// <summary>
+/// An animation, made by a <see cref="ClipBuilder"/>. Poses are stored as evenly spaced frames, so sampling never
+/// searches.
+/// </summary>
 public sealed class ClipAsset : Asset
 {
     private readonly Vector4[] _frames;

@@ -56,7 +56,9 @@ public sealed class ClipBuilder
         return Scale(path, time => new Vector3(factor(time)));
     }
 
-    /// <summary>Animates a whole skeleton from one posing function: every bone's rotation, and the positions of those that move.</summary>
+    /// <summary>
+    /// Animates a whole skeleton from one posing function: every bone's rotation, and the positions of those that move.
+    /// </summary>
     public ClipBuilder Bones(IReadOnlyList<string> paths, Poser poser, Func<int, bool> moves)
     {
         var frames = new BonePose[_frameCount][];

@@ -1,6 +1,8 @@
 namespace Halvorn.Engine;
 
-/// <summary>Plays clips on its object and the objects below it by frame time: lids, panels, pulsing icons. The last pose stays.</summary>
+/// <summary>
+/// Plays clips on its object and the objects below it by frame time: lids, panels, pulsing icons. The last pose stays.
+/// </summary>
 public sealed class ClipPlayer : ScriptComponent
 {
     private readonly List<ClipPlayback> _playbacks = [];

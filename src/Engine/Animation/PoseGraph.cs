@@ -1,6 +1,9 @@
 namespace Halvorn.Engine;
 
-/// <summary>A tree of clip samplers and mixers that poses a skeleton on demand. It has no clock: its owner sets every time and weight.</summary>
+/// <summary>
+/// A tree of clip samplers and mixers that poses a skeleton on demand. It has no clock: its owner sets every time and
+/// weight.
+/// </summary>
 public sealed class PoseGraph(string name)
 {
     public string Name { get; } = name;

@@ -1,6 +1,9 @@
 namespace Halvorn.Engine;
 
-/// <summary>Writes the result of a node into the transforms below a <see cref="SkeletonAnimator"/> whenever its graph is evaluated.</summary>
+/// <summary>
+/// Writes the result of a node into the transforms below a <see cref="SkeletonAnimator"/> whenever its graph is
+/// evaluated.
+/// </summary>
 public sealed class PoseOutput
 {
     private readonly PoseGraph _graph;

@@ -155,11 +155,13 @@ public sealed class AnimationControllerTests : IDisposable
             if (withChild)
                 state.AddChild("Child").Add<ClipState>();
 
-            return Assert.ThrowsAny<Exception>(() => root.Add<AnimationController>(controller => controller._root = root.Transform).WordCount);
+            return Assert.ThrowsAny<Exception>(
+                () => root.Add<AnimationController>(controller => controller._root = root.Transform).WordCount);
         }
     }
 
-    private Puppet Spawn(Action<SceneObject>? addLayers = null) => _session.Server.Spawn(Puppet.Template(addLayers ?? Puppet.AddEveryKind))!;
+    private Puppet Spawn(Action<SceneObject>? addLayers = null) =>
+        _session.Server.Spawn(Puppet.Template(addLayers ?? Puppet.AddEveryKind))!;
 
     private sealed class MarkedText : MixerState
     {

@@ -1,6 +1,8 @@
 namespace Halvorn.Tests;
 
-/// <summary>A controller over one bone, "Limb", with a state of every kind. Each clip carries the limb from x = 0 to some reach.</summary>
+/// <summary>
+/// A controller over one bone, "Limb", with a state of every kind. Each clip carries the limb from x = 0 to some reach.
+/// </summary>
 internal sealed class Puppet : AnimationController
 {
     /// <summary>Which clip and which set the states that choose one play.</summary>
@@ -86,7 +88,8 @@ internal sealed class Puppet : AnimationController
         interpolated ? ((Puppet)controller).InterpolatedBlend : ((Puppet)controller).Blend;
 
     private void InterpolateBlend(AnimationInterpolationInfo info) =>
-        InterpolatedBlend = Vector2.Lerp(info.FromBuffer.Read<Vector2>(info.Offset), info.ToBuffer.Read<Vector2>(info.Offset), info.Alpha);
+        InterpolatedBlend = Vector2.Lerp(
+            info.FromBuffer.Read<Vector2>(info.Offset), info.ToBuffer.Read<Vector2>(info.Offset), info.Alpha);
 
     internal sealed class CountingClip : ClipState
     {

@@ -89,6 +89,6 @@ public abstract class Armour(string name, Color plate, Color trim, Color light)
         mesh.Paint(Suit).Box(new(0.004f, -0.004f, -0.008f), new(0.078f, 0.092f, 0.112f), 0.02f);
         mesh.Box(new(-0.032f, 0.04f, 0.012f), new(0.03f, 0.03f, 0.075f));
         mesh.Paint(Frame).Repeat(3, Vector3.Down * 0.028f, finger => finger.Box(new(0f, 0.024f, 0.048f), new(0.068f, 0.022f, 0.02f)));
-        mesh.Paint(Trim).Box(new(0.043f, 0f, -0.008f), new(0.022f, 0.076f, 0.082f), 0.008f);
+        mesh.Paint(Trim).Box(new(0.043f, 0f, -0.008f), new(0.018f, 0.066f, 0.076f));
     }
 }

@@ -131,7 +131,8 @@ internal static class AnimationTree
         where T : MultiClipState, new() =>
         AddNode<T>(layer.SceneObject, name, state => state._nodes = PerSlot((slot, hold) => Playing(clip(slot, hold))));
 
-    private static T[] PerSlot<T>(Func<string, FigurePose, T> create) => Array.ConvertAll(Holds.BySlot, slot => create(slot.Name, slot.Pose));
+    private static T[] PerSlot<T>(Func<string, FigurePose, T> create) =>
+        Array.ConvertAll(Holds.BySlot, slot => create(slot.Name, slot.Pose));
 
     private static ClipNode Playing(ClipAsset clip) => new() { Clip = clip, IsLooping = clip.IsLooping };
 
@@ -139,5 +140,6 @@ internal static class AnimationTree
 
     private static BlendTreeSet Set(params BlendTreeNode[] nodes) => new() { _nodes = nodes };
 
-    private static Vector2 Velocity(float heading, Gait gait) => new Vector2(float.SinPi(heading / 180f), float.CosPi(heading / 180f)) * gait.Speed;
+    private static Vector2 Velocity(float heading, Gait gait) =>
+        new Vector2(float.SinPi(heading / 180f), float.CosPi(heading / 180f)) * gait.Speed;
 }

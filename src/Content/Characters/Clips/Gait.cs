@@ -1,6 +1,8 @@
 namespace Halvorn.Content;
 
-/// <summary>A way of stepping in which a planted foot moves back exactly as fast as the figure travels, so that it never slips.</summary>
+/// <summary>
+/// A way of stepping in which a planted foot moves back exactly as fast as the figure travels, so that it never slips.
+/// </summary>
 /// <param name="Speed">Metres a second.</param>
 /// <param name="Seconds">The length of a cycle of two steps.</param>
 /// <param name="Front">How far ahead of the figure a foot lands.</param>
@@ -34,8 +36,10 @@ internal sealed record Gait(float Speed, float Seconds, float Front, float Back,
     private Reach Foot(float phase, float facing, float side)
     {
         phase = Maths.Wrap(phase, 1f);
-        (float ahead, float height, float pitch) = phase < Contact ? Planted(phase / Contact) : Swinging((phase - Contact) / (1f - Contact));
-        return new Reach(Quaternion.FromEuler(0f, facing, 0f) * new Vector3(side, height, ahead), new Vector3(pitch, facing * 0.8f, 0f));
+        (float ahead, float height, float pitch) =
+            phase < Contact ? Planted(phase / Contact) : Swinging((phase - Contact) / (1f - Contact));
+        return new Reach(
+            Quaternion.FromEuler(0f, facing, 0f) * new Vector3(side, height, ahead), new Vector3(pitch, facing * 0.8f, 0f));
     }
 
     private (float Ahead, float Height, float Pitch) Planted(float t) =>

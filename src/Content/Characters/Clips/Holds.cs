@@ -3,7 +3,9 @@ namespace Halvorn.Content;
 /// <summary>The standing poses from which all others start: one for each animation slot.</summary>
 internal static class Holds
 {
-    /// <summary>Left shoulder forward. Every hold shares the twist, because crouching and aiming have one set of clips for all.</summary>
+    /// <summary>
+    /// Left shoulder forward. Every hold shares the twist, because crouching and aiming have one set of clips for all.
+    /// </summary>
     public static readonly FigurePose Unarmed = new()
     {
         Pelvis = new Vector3(0f, 0.98f, 0f),

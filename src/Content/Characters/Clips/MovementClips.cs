@@ -36,28 +36,19 @@ internal static class MovementClips
         });
 
     /// <param name="heading">Degrees from forward, positive to the right.</param>
-    public static ClipAsset Run(string name, FigurePose hold, float heading) => Whole.Loop($"{name} run {heading}", Running.Seconds, phase =>
-    {
-        // Lowest in the middle of each foot's contact.
-        float bounce = -Wave(2f * phase - Running.Contact + 0.25f);
-        FigurePose pose = Running.Step(hold, heading, phase) with
-        {
-            Pelvis = new Vector3(0f, 0.94f + 0.028f * bounce, 0f),
-            Lean = 5f + 7f * MathF.Cos(heading * Maths.DegreesToRadians) - bounce,
-            Twist = hold.Twist - 3f * Wave(phase + 0.25f),
-        };
+    public static ClipAsset Run(string name, FigurePose hold, float heading) =>
+        Whole.Loop($"{name} run {heading}", Running.Seconds, phase => Stride(hold, heading, phase));
 
-        return hold == Holds.Unarmed
-            ? pose.WithHands(Swing(-Wave(phase + 0.25f), -0.3f, 0.1f), Swing(Wave(phase + 0.25f), 0.32f, -0.06f))
-            : pose.MovingHands(new Reach(0.01f * Wave(phase), -0.01f * bounce, 0f));
-
-        static Reach Swing(float amount, float x, float z) => new(x, -0.38f + 0.1f * amount, z + 0.14f + 0.2f * amount, -20f * amount);
-    });
-
-    public static ClipAsset CrouchIdle() => Stance.Loop("Crouch", 1.6f, phase => s_crouched with { Lean = s_crouched.Lean + Wave(phase) });
+    public static ClipAsset CrouchIdle() =>
+        Stance.Loop("Crouch", 1.6f, phase => s_crouched with { Lean = s_crouched.Lean + Wave(phase) });
 
     public static ClipAsset Creep(float heading) => Stance.Loop($"Creep {heading}", Creeping.Seconds, phase =>
-        Creeping.Step(s_crouched, heading, phase) with { Shift = s_crouched.Shift.WithY(0.06f + 0.012f * Wave(2f * phase)), Lean = 38f });
+        Creeping.Step(s_crouched, heading, phase) with
+        {
+            Shift =
+            s_crouched.Shift.WithY(0.06f + 0.012f * Wave(2f * phase)),
+            Lean = 38f
+        });
 
     /// <summary>Feet first: the right leg out, the left folded under.</summary>
     public static ClipAsset Slide()
@@ -71,7 +62,8 @@ internal static class MovementClips
             LeftFoot = new Reach(-0.18f, 0f, 0.62f, yaw: -15f),
             RightFoot = new Reach(0.14f, 0.14f, 1.1f, pitch: -48f, yaw: 8f),
         };
-        FigurePose rising = low with { Shift = new Vector3(0f, -0.03f, 0.06f), Lean = -8f, RightFoot = new Reach(0.16f, 0.08f, 0.92f, -25f) };
+        FigurePose rising =
+            low with { Shift = new Vector3(0f, -0.03f, 0.06f), Lean = -8f, RightFoot = new Reach(0.16f, 0.08f, 0.92f, -25f) };
         return Stance.Once("Slide", 1.2f, (0f, low with { Lean = -16f }), (0.15f, low, OutQuad), (0.7f, low), (1f, rising, InOutSine));
     }
 
@@ -144,9 +136,11 @@ internal static class MovementClips
             LeftHand = new Reach(-0.62f, -0.42f, -0.1f, 70f, -30f),
             RightHand = new Reach(0.72f, 0.18f, -0.2f, 0f, 90f),
         };
-        FigurePose bouncing = lying.MovingHands(new Reach(0f, 0f, 0.16f)) with { Tilt = new Vector3(-73f, 8f, 0f), Head = new Vector3(0f, 20f, 0f) };
+        FigurePose bouncing =
+            lying.MovingHands(new Reach(0f, 0f, 0.16f)) with { Tilt = new Vector3(-73f, 8f, 0f), Head = new Vector3(0f, 20f, 0f) };
         return WholeOverStance.Once($"{name} death", 1.1f,
-            (0f, hold), (0.18f, struck, OutQuad), (0.46f, buckling, InQuad), (0.64f, lying), (0.78f, bouncing, OutQuad), (1f, lying, InOutSine));
+            (0f, hold), (0.18f, struck, OutQuad), (0.46f, buckling, InQuad), (0.64f, lying), (0.78f, bouncing, OutQuad),
+            (1f, lying, InOutSine));
     }
 
     /// <summary>At ease, looking about: for the menu.</summary>
@@ -162,4 +156,22 @@ internal static class MovementClips
         LeftHand = new Reach(-0.36f, -0.58f, 0.13f, pitch: 55f),
         RightHand = new Reach(0.37f, -0.58f, 0.06f, pitch: 55f),
     });
+
+    private static FigurePose Stride(FigurePose hold, float heading, float phase)
+    {
+        // Lowest in the middle of each foot's contact.
+        float bounce = -Wave(2f * phase - Running.Contact + 0.25f);
+        FigurePose pose = Running.Step(hold, heading, phase) with
+        {
+            Pelvis = new Vector3(0f, 0.94f + 0.028f * bounce, 0f),
+            Lean = 5f + 7f * MathF.Cos(heading * Maths.DegreesToRadians) - bounce,
+            Twist = hold.Twist - 3f * Wave(phase + 0.25f),
+        };
+
+        return hold == Holds.Unarmed
+            ? pose.WithHands(Swing(-Wave(phase + 0.25f), -0.3f, 0.1f), Swing(Wave(phase + 0.25f), 0.32f, -0.06f))
+            : pose.MovingHands(new Reach(0.01f * Wave(phase), -0.01f * bounce, 0f));
+
+        static Reach Swing(float amount, float x, float z) => new(x, -0.38f + 0.1f * amount, z + 0.14f + 0.2f * amount, -20f * amount);
+    }
 }

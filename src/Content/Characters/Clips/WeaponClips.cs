@@ -47,13 +47,15 @@ internal static class WeaponClips
     public static ClipAsset Shoot(string name, FigurePose hold)
     {
         FigurePose kicked = hold.MovingHands(new Reach(0f, hold == Holds.Pistol ? 0.05f : 0.012f, -0.06f, pitch: -6f));
-        return BackAndArms.Once($"{name} shot", 0.3f, (0f, hold), (0.22f, kicked with { Lean = hold.Lean - 3f }, OutQuad), (1f, hold, InOutSine));
+        return BackAndArms.Once(
+            $"{name} shot", 0.3f, (0f, hold), (0.22f, kicked with { Lean = hold.Lean - 3f }, OutQuad), (1f, hold, InOutSine));
     }
 
     public static ClipAsset Still(string name, FigurePose hold) => BackAndArms.Once($"{name} still", 0.1f, (0f, hold));
 
     /// <summary>One second from level to the given pitch, added to the pose below. The arms ride along on the shoulders.</summary>
-    public static ClipAsset Look(float pitch) => Back.Once($"Look {pitch}", 1f, (0f, Holds.Unarmed), (1f, Holds.Unarmed with { Aim = pitch }));
+    public static ClipAsset Look(float pitch) =>
+        Back.Once($"Look {pitch}", 1f, (0f, Holds.Unarmed), (1f, Holds.Unarmed with { Aim = pitch }));
 
     public static ClipAsset HoldGrenade() =>
         Arms.Loop("Grenade hold", 2f, phase => s_grenadeHeld.MovingHands(new Reach(0f, 0.006f * Wave(phase), 0f)));
@@ -72,7 +74,8 @@ internal static class WeaponClips
 
     /// <summary>Takes a grenade from the belt: the first one, or the next.</summary>
     public static ClipAsset FetchGrenade() => Arms.Once("Grenade fetch", EQUIP_SECONDS,
-        (0f, s_grenadeHeld), (GrenadeState.ARM_TIME, s_grenadeHeld with { RightHand = s_rightAtBelt }, InOutSine), (1f, s_grenadeHeld, InOutSine));
+        (0f, s_grenadeHeld), (GrenadeState.ARM_TIME, s_grenadeHeld with { RightHand = s_rightAtBelt }, InOutSine),
+        (1f, s_grenadeHeld, InOutSine));
 
     private static FigurePose AtHolster(FigurePose hold) =>
         hold.WithHands(new Reach(-0.12f, -0.3f, 0.36f), hold == Holds.Rifle ? s_rightOverShoulder : s_rightAtBelt);

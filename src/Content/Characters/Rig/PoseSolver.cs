@@ -92,7 +92,8 @@ internal sealed class PoseSolver
 
     private Vector3 JointOf(Bone bone) => ParentOf(bone).Position + ParentOf(bone).Rotation * Skeleton.OffsetOf(bone);
 
-    private void Place(Bone bone, Quaternion rotation, Vector3 shift = default) => this[bone] = new BonePose(JointOf(bone) + shift, rotation);
+    private void Place(Bone bone, Quaternion rotation, Vector3 shift = default) =>
+        this[bone] = new BonePose(JointOf(bone) + shift, rotation);
 
     private BonePose ToLocal(Bone bone)
     {

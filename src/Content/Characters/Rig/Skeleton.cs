@@ -52,7 +52,8 @@ public static class Skeleton
     public static Vector3 OffsetOf(Bone bone) => s_joints[(int)bone].Offset;
 
     /// <summary>The path from the object that carries the root.</summary>
-    public static string PathOf(Bone bone) => $"{(ParentOf(bone) is { } parent ? PathOf(parent) : ROOT_NAME)}/{s_joints[(int)bone].Name}";
+    public static string PathOf(Bone bone) =>
+        $"{(ParentOf(bone) is { } parent ? PathOf(parent) : ROOT_NAME)}/{s_joints[(int)bone].Name}";
 
     /// <summary>Adds the root and all bones in the symmetric pose that the armour is modelled around.</summary>
     /// <returns>The bones, indexed by <see cref="Bone"/>.</returns>

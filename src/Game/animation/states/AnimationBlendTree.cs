@@ -11,7 +11,9 @@ public sealed class AnimationBlendTree
     private float[] _scaledMagnitudes = [];
     private float _scale = 1f;
 
-    /// <summary>For each ordered pair of nodes, how fast the first one's weight falls per unit of length (x) and per radian (y).</summary>
+    /// <summary>
+    /// For each ordered pair of nodes, how fast the first one's weight falls per unit of length (x) and per radian (y).
+    /// </summary>
     private Vector2[] _gradients = [];
 
     public AnimationBlendTree(ReadOnlySpan<Vector2> positions)

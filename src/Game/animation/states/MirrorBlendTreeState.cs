@@ -1,6 +1,9 @@
 namespace Halvorn;
 
-/// <summary>Follows another state's set weights and blend position with clips and a time of its own. It needs as many sets as that state.</summary>
+/// <summary>
+/// Follows another state's set weights and blend position with clips and a time of its own. It needs as many sets as that
+/// state.
+/// </summary>
 public class MirrorBlendTreeState : BlendSetsState
 {
     [Designer] internal MultiBlendTreeState _mirrorState = null!;

@@ -1,6 +1,8 @@
 namespace Halvorn;
 
-/// <summary>Cross-fades between several blend spaces, towards the one that a derived class names, and replicates their weights.</summary>
+/// <summary>
+/// Cross-fades between several blend spaces, towards the one that a derived class names, and replicates their weights.
+/// </summary>
 public abstract class MultiBlendTreeState : BlendSetsState, IAnimationWeightsProvider
 {
     /// <summary>Seconds that the change from one set to another takes.</summary>

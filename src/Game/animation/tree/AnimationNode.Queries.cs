@@ -47,7 +47,8 @@ public abstract partial class AnimationNode
         }
     }
 
-    public AnimationState? FindState(string? stateName = null, bool recursive = false) => FindState<AnimationState>(stateName, recursive);
+    public AnimationState? FindState(string? stateName = null, bool recursive = false) =>
+        FindState<AnimationState>(stateName, recursive);
 
     /// <summary>A direct state wins over a deeper one.</summary>
     public T? FindState<T>(string? stateName = null, bool recursive = false) where T : AnimationState
@@ -67,7 +68,8 @@ public abstract partial class AnimationNode
         return null;
     }
 
-    public bool FindState<T>([NotNullWhen(true)] out T? state, string? stateName = null, bool recursive = false) where T : AnimationState =>
+    public bool FindState<T>([NotNullWhen(true)] out T? state, string? stateName = null, bool recursive = false)
+        where T : AnimationState =>
         (state = FindState<T>(stateName, recursive)) is not null;
 
     /// <summary>No name matches every node.</summary>

@@ -6,10 +6,14 @@ using System.Runtime.InteropServices;
 
 namespace Halvorn;
 
-/// <summary>A field marked with <see cref="AnimationPropertyAttribute"/>. Reflection runs once a class; after that the field is raw bytes.</summary>
+/// <summary>
+/// A field marked with <see cref="AnimationPropertyAttribute"/>. Reflection runs once a class; after that the field is
+/// raw bytes.
+/// </summary>
 internal sealed class AnimationField
 {
-    private const BindingFlags DECLARED = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    private const BindingFlags DECLARED =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     private static readonly ConcurrentDictionary<Type, AnimationField[]> s_fieldsByType = new();
 
@@ -48,8 +52,9 @@ internal sealed class AnimationField
         if (string.IsNullOrEmpty(_interpolationMethod))
             return null;
 
-        MethodInfo method = Ancestry(target.GetType()).Select(owner => owner.GetMethod(_interpolationMethod, DECLARED)).OfType<MethodInfo>()
-            .FirstOrDefault() ?? throw new ArgumentException($"Missing interpolation method {_interpolationMethod}!");
+        MethodInfo method = Ancestry(target.GetType()).Select(owner => owner.GetMethod(_interpolationMethod, DECLARED))
+            .OfType<MethodInfo>().FirstOrDefault()
+            ?? throw new ArgumentException($"Missing interpolation method {_interpolationMethod}!");
 
         return Delegate.CreateDelegate(typeof(InterpolationDelegate), target, method, throwOnBindFailure: false) as InterpolationDelegate
             ?? throw new ArgumentException($"Couldn't create delegate for interpolation method {_interpolationMethod}!");

@@ -16,5 +16,6 @@ public sealed class CrouchState : MovementState
 
     protected override int GetSetID() => 0;
 
-    protected override float GetSpeedMultiplier() => Math.Clamp(SpeedData.RealSpeed / MathF.Max(Agent.CrouchSpeed, 0.01f), 0.75f, 1.15f);
+    protected override float GetSpeedMultiplier() => Math.Clamp(
+        SpeedData.RealSpeed / MathF.Max(Agent.CrouchSpeed, 0.01f), 0.75f, 1.15f);
 }

@@ -48,7 +48,8 @@ public sealed class MoveState : MovementState
         float sectors = MathF.Atan2(MathF.Abs(localNormalizedDirection.X), localNormalizedDirection.Y) / (MathF.PI / 4f);
         int sector = Math.Min((int)sectors, s_nodesByAngle.Length - 2);
         BlendTreeNode[] nodes = Sets[GetSetID()].Nodes;
-        return Maths.Lerp(nodes[s_nodesByAngle[sector]].Position.Length(), nodes[s_nodesByAngle[sector + 1]].Position.Length(), sectors - sector);
+        (BlendTreeNode from, BlendTreeNode to) = (nodes[s_nodesByAngle[sector]], nodes[s_nodesByAngle[sector + 1]]);
+        return Maths.Lerp(from.Position.Length(), to.Position.Length(), sectors - sector);
     }
 
     public override Vector2 GetBlendPosition(bool interpolated)

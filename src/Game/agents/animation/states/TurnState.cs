@@ -1,6 +1,9 @@
 namespace Halvorn;
 
-/// <summary>Steps on the spot after a turn of the view. Its nodes are triples, one for each animation slot: base pose, left, right.</summary>
+/// <summary>
+/// Steps on the spot after a turn of the view. Its nodes are triples, one for each animation slot: base pose, left,
+/// right.
+/// </summary>
 public sealed class TurnState : AnimationState
 {
     [AnimationProperty(nameof(InterpolateAnimationTime))]
