@@ -130,8 +130,8 @@ public sealed partial class Player : PlayerInterestManager, IPlayer, IContextBeh
             Nickname = NetworkedNickname.ToString();
         }
 
-        // Asked every time: a controller drops its processors when it is despawned, and the same one may come back.
-        if (agent?.Character.CharacterController is { IsSpawned: true } controller && !controller.LocalProcessors.Contains(_platformProcessor))
+        // Offered every time, and ignored when present: a despawned controller drops its processors and may come back.
+        if (agent?.Character.CharacterController is { IsSpawned: true } controller)
             controller.AddLocalProcessor(_platformProcessor);
     }
 
