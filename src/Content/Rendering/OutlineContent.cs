@@ -17,11 +17,12 @@ public static class OutlineContent
         {
             ivec2 here = ivec2(gl_FragCoord.xy);
             float sum = at(here) * _Samples[0];
-            int last = clamp(int(ceil(_Width)), 1, 31);
+
+            // No bound is stated, nor can the index betray one: a driver that knows it unrolls the loop and runs every turn.
             int i = 1;
             do
-                sum += (at(here - direction * i) + at(here + direction * i)) * _Samples[i];
-            while (++i <= last);
+                sum += (at(here - direction * i) + at(here + direction * i)) * _Samples[min(i, 31)];
+            while (float(i++) < min(_Width, 31.0));
             return sum;
         }
 

@@ -165,8 +165,10 @@ float panelShade()
 vec3 pointLight()
 {
     vec3 sum = vec3(0.0);
-    for (int i = 0; i < int(state.z); i++)
+    for (float turn = 0.0; turn < state.z; turn++)
     {
+        // Counted in a float, or a software driver unrolls the loop and pays for four lights where there are none.
+        int i = int(turn);
         vec3 toLight = lightPlaces[i].xyz - eye.xyz - fromEye;
         float square = dot(toLight, toLight) + 1e-4;
         float reach = max(1.0 - square * lightPlaces[i].w, 0.0);
