@@ -20,6 +20,7 @@ internal static class Launcher
 
         ApplySettings(arguments);
         Project project = VortaneProject.Definition;
+        project = project with { Hooks = project.Hooks with { AfterFirstScene = project.Hooks.AfterFirstScene + AnnounceStart } };
         var options = new LaunchOptions { Arguments = arguments, Platform = platform, UserFolder = LaunchOptions.DefaultUserFolder(project) };
 
         using PosixSignalRegistration interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitCleanly);
@@ -33,6 +34,10 @@ internal static class Launcher
         using var host = new WindowHost();
         return EngineLoop.Run(project, host, options);
     }
+
+    private static void AnnounceStart() => Log.Info(
+        $"{EngineLoop.Project.Name} {Application.Version} started " +
+        (Application.IsBatch ? "in batch mode." : $"in a {Display.Width}x{Display.Height} window at quality {Display.QualityLevel}."));
 
     private static void ApplySettings(string[] arguments)
     {
