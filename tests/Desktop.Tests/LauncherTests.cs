@@ -10,7 +10,7 @@ public sealed class LauncherTests
     {
         using var game = new GameProcess(arguments, variables: deadDisplay is null ? [] : [("DISPLAY", deadDisplay)]);
 
-        Assert.Equal(1, game.WaitForExit());
+        Assert.Equal(1, game.AwaitExit());
         Assert.Contains(named, Assert.Single(game.Lines));
     }
 
@@ -19,12 +19,11 @@ public sealed class LauncherTests
     [InlineData((int)Signal.Terminate)]
     public void ABatchRunNeverLoadsTheWindowLibraryAndQuitsCleanly(int signal)
     {
-        using var game = new GameProcess("-batch -single -bots 0");
+        using var game = GameProcess.Batch("-single -bots 0");
 
-        Assert.EndsWith("in batch mode.", game.WaitUntilStarted());
+        Assert.EndsWith("in batch mode.", game.AwaitStart());
         Assert.DoesNotContain("raylib", File.ReadAllText($"/proc/{game.Id}/maps"), StringComparison.OrdinalIgnoreCase);
-        Assert.Equal(0, game.Quit((Signal)signal));
-        Assert.Empty(game.Errors);
+        game.Terminate((Signal)signal);
     }
 
     [Fact]
@@ -33,9 +32,8 @@ public sealed class LauncherTests
         using var screen = new VirtualDisplay();
         using var game = new GameProcess("-single -bots 0", screen);
 
-        Assert.Contains("1280x720 window", game.WaitUntilStarted());
+        Assert.Contains("1280x720 window", game.AwaitStart());
         Patience.Until(() => screen.Capture().CountDistinctColors() > 50, game.Describe);
-        Assert.Equal(0, game.Quit());
-        Assert.Empty(game.Errors);
+        game.Terminate();
     }
 }

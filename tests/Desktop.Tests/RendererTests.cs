@@ -23,7 +23,11 @@ public sealed class RendererTests : IDisposable
             new Model("Sample", mesh => mesh.Paint(Color.Green).Box(Vector3.Zero, new Vector3(0.3f)), material).Place(_stage.Root, place);
         _stage.Root.AddChild("Effect", places[^1]).Add<ParticleEmitter>(emitter => emitter.Style = new ParticleStyle
         {
-            Sprite = ParticleSprite.Disc, IsAdditive = false, Burst = 1, Lifetime = 1000f, StartColor = Color.Green,
+            Sprite = ParticleSprite.Disc,
+            IsAdditive = false,
+            Burst = 1,
+            Lifetime = 1000f,
+            StartColor = Color.Green,
         });
 
         for (Display.QualityLevel = 0; Display.QualityLevel < Display.QualityLevelCount; Display.QualityLevel++)

@@ -14,21 +14,21 @@ public sealed class SessionProcessTests
     public void A_server_takes_clients_by_name_and_by_address_refuses_a_third_and_notices_a_killed_one()
     {
         int port = GameProcess.FreePort();
-        using var server = new GameProcess($"-dedicatedServer -deathmatch -sessionName {_name} -maxPlayers 2 -ip 127.0.0.1 -port {port}");
+        using var server = GameProcess.Batch($"-dedicatedServer -deathmatch -sessionName {_name} -maxPlayers 2 -ip 127.0.0.1 -port {port}");
         server.AwaitLine(Playing);
 
-        using var byName = new GameProcess($"-client -sessionName {_name} -randomDeviceID");
+        using var byName = GameProcess.Batch($"-client -sessionName {_name} -randomDeviceID");
         server.AwaitLine("joined as player 0");
-        using var byAddress = new GameProcess($"-client -ip 127.0.0.1 -port {port} -deviceID ada");
+        using var byAddress = GameProcess.Batch($"-client -ip 127.0.0.1 -port {port} -deviceID ada");
         server.AwaitLine("joined as player 1");
 
-        using var third = new GameProcess($"-client -sessionName {_name} -randomDeviceID");
+        using var third = GameProcess.Batch($"-client -sessionName {_name} -randomDeviceID");
         Assert.Equal(1, third.AwaitExit());
         Assert.Contains("error: The session failed: Game Is Full", third.Lines);
 
         byAddress.Kill();
         server.AwaitLine("left as player 1");
-        using var returner = new GameProcess($"-client -sessionName {_name} -deviceID ada");
+        using var returner = GameProcess.Batch($"-client -sessionName {_name} -deviceID ada");
         server.AwaitLine("came back as player 1");
 
         byName.Terminate();
@@ -43,14 +43,14 @@ public sealed class SessionProcessTests
         using TestEngine engine = StartInThisProcess("-dedicatedServer", "-sessionName", _name, "-ip", "127.0.0.1");
         RunInRealTime(engine, () => Global.Networking.IsConnected && Game is { IsSpawned: true });
 
-        using (new GameProcess($"-client -sessionName {_name} -deviceID ada"))
+        using (GameProcess.Batch($"-client -sessionName {_name} -deviceID ada"))
         {
             RunInRealTime(engine, () => Game!.ActivePlayerCount == 1);
             Game!.ActivePlayers[0].UpdateStatistics(Game.ActivePlayers[0].Statistics with { Score = 42 });
         }
 
         engine.RunUntil(() => Game.ActivePlayerCount == 0, maxSeconds: TransportLimits.SilenceTimeoutSeconds + 1);
-        using var returner = new GameProcess($"-client -sessionName {_name} -deviceID ada");
+        using var returner = GameProcess.Batch($"-client -sessionName {_name} -deviceID ada");
         RunInRealTime(engine, () => Game.ActivePlayerCount == 1);
 
         Assert.Equal(42, Game.ActivePlayers[0].Statistics.Score);
@@ -59,7 +59,7 @@ public sealed class SessionProcessTests
     [Fact]
     public void A_host_runs_all_its_peers_and_records_the_session()
     {
-        using var host = new GameProcess($"-host -extraPeers 2 -sessionName {_name} -recordSession -dataPath {{folder}}");
+        using var host = GameProcess.Batch($"-host -extraPeers 2 -sessionName {_name} -recordSession -dataPath {{folder}}");
 
         host.AwaitLine("joined as player 2");
         host.Terminate();
@@ -80,7 +80,7 @@ public sealed class SessionProcessTests
     {
         // A loopback address of its own hides the server from other runs, whose searches look in the same lobby.
         string address = $"127.{Random.Shared.Next(1, 255)}.{Random.Shared.Next(1, 255)}.1";
-        using var server = new GameProcess($"-dedicatedServer -casual -targetCombatants 4 -sessionName {_name} -ip {address}");
+        using var server = GameProcess.Batch($"-dedicatedServer -casual -targetCombatants 4 -sessionName {_name} -ip {address}");
         server.AwaitLine("ready=1 humans=0/12 bots=0");
 
         using (TestEngine engine = StartInThisProcess())
@@ -90,7 +90,7 @@ public sealed class SessionProcessTests
             server.AwaitLine("humans=1/12 bots=3", () => engine.Step());
             RunInRealTime(engine, () => Game is { ActivePlayerCount: 4 });
 
-            using var other = new GameProcess($"-client -casual -sessionName {_name} -directory {address} -randomDeviceID");
+            using var other = GameProcess.Batch($"-client -casual -sessionName {_name} -directory {address} -randomDeviceID");
             server.AwaitLine("humans=2/12 bots=2", () => engine.Step());
             other.AwaitLine(Playing, () => engine.Step());
             other.Terminate();
@@ -104,7 +104,7 @@ public sealed class SessionProcessTests
     [Fact]
     public void Training_runs_without_a_network()
     {
-        using var game = new GameProcess("-single");
+        using var game = GameProcess.Batch("-single");
 
         game.AwaitLine("[Training] Spawned 8 server-authoritative bots.");
         game.AwaitLine("joined as player 0");

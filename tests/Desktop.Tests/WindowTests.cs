@@ -44,6 +44,7 @@ public sealed class WindowTests : IDisposable
     {
         using var window = new TestWindow(_screen, _ => { });
         _screen.MoveMouse(100, 100);
+        window.Step();
         InputDevices.IsCursorLocked = true;
         Vector2 moved = Vector2.Zero;
         for (int frame = 0; frame < 6; frame++)

@@ -25,6 +25,7 @@ internal sealed unsafe class AudioDevice : IDisposable
     /// <summary>Null, after a warning, on a machine without a sound device.</summary>
     public static AudioDevice? Open()
     {
+        SilenceSystemComplaints();
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady())
             return new AudioDevice();
@@ -38,6 +39,18 @@ internal sealed unsafe class AudioDevice : IDisposable
         Raylib.UnloadAudioStream(_stream);
         Raylib.CloseAudioDevice();
         AudioSystem.Output = s_mixer = null;
+    }
+
+    /// <summary>Without a sound card, Linux's sound library prints a screenful of lines about each device that it tried.</summary>
+    private static void SilenceSystemComplaints()
+    {
+        if (OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libasound.so.2", out nint alsa))
+            ((delegate* unmanaged<delegate* unmanaged<void>, int>)NativeLibrary.GetExport(alsa, "snd_lib_error_set_handler"))(&Ignore);
+
+        [UnmanagedCallersOnly]
+        static void Ignore()
+        {
+        }
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
 
 namespace Halvorn.Desktop.Tests;
 
@@ -9,20 +11,22 @@ internal sealed class GameProcess : IDisposable
     private readonly ConcurrentQueue<string> _lines = new();
     private readonly DirectoryInfo? _ownFolder;
     private readonly Process _process;
+    private int _linesRead;
 
-    /// <param name="arguments">Separated by spaces.</param>
+    /// <param name="arguments">Separated by blanks; "{folder}" stands for <see cref="Folder"/>.</param>
     /// <param name="display">None: the process finds no display at all.</param>
     public GameProcess(string arguments, VirtualDisplay? display = null, string? configFolder = null, params (string Name, string Value)[] variables)
     {
         Assert.SkipUnless(OperatingSystem.IsLinux(), "The process tests send POSIX signals.");
-        ConfigFolder = configFolder ?? (_ownFolder = Directory.CreateTempSubdirectory("vortane-config-")).FullName;
+        Folder = configFolder ?? (_ownFolder = Directory.CreateTempSubdirectory("vortane-config-")).FullName;
 
         // A shell starts background jobs with Ctrl+C ignored, which the game would inherit from such a test run.
-        var start = new ProcessStartInfo("env", $"--default-signal=INT dotnet \"{typeof(Launcher).Assembly.Location}\" {arguments}")
+        string[] switches = [.. arguments.Split(' ').Select(argument => argument.Replace("{folder}", Folder))];
+        var start = new ProcessStartInfo("env", ["--default-signal=INT", Path.Combine(AppContext.BaseDirectory, "Vortane"), .. switches])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
-            Environment = { ["DISPLAY"] = display?.Name, ["XDG_CONFIG_HOME"] = ConfigFolder },
+            Environment = { ["DISPLAY"] = display?.Name, ["XDG_CONFIG_HOME"] = Folder },
         };
         foreach ((string name, string value) in variables)
             start.Environment[name] = value;
@@ -35,40 +39,70 @@ internal sealed class GameProcess : IDisposable
     }
 
     /// <summary>What the process has as XDG_CONFIG_HOME.</summary>
-    public string ConfigFolder { get; }
+    public string Folder { get; }
 
     public int Id => _process.Id;
 
-    public IReadOnlyList<string> Lines => [.. _lines];
+    public string[] Lines => [.. _lines];
 
     public IEnumerable<string> Errors => Lines.Where(line => line.StartsWith("error: ") || line.StartsWith("exception: "));
 
-    /// <summary>Returns the first line that contains the text, and fails if the process ends without one.</summary>
-    public string WaitForLine(string text)
-    {
-        Patience.Until(() => Find() is not null || _process.HasExited, Describe);
-        if (Find() is null)
-            _process.WaitForExit();
-        return Find() ?? throw new InvalidOperationException($"The game ended without logging \"{text}\".\n{Describe()}");
+    public static GameProcess Batch(string arguments) => new($"-batch {arguments}");
 
-        string? Find() => _lines.FirstOrDefault(line => line.Contains(text));
+    /// <summary>A session name that no other run on this machine has.</summary>
+    public static string UniqueName() => Guid.NewGuid().ToString("N");
+
+    public static int FreePort()
+    {
+        using var socket = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
+        return ((IPEndPoint)socket.Client.LocalEndPoint!).Port;
     }
 
-    public string WaitUntilStarted() => WaitForLine(" started in ");
+    /// <summary>Waits for the next line that contains a text, and returns it.</summary>
+    /// <param name="meanwhile">Called while waiting, to keep a peer in this process going.</param>
+    public string AwaitLine(string text, Action? meanwhile = null)
+    {
+        Patience.Until(
+            () =>
+            {
+                meanwhile?.Invoke();
+                return Find() >= 0 || _process.HasExited;
+            },
+            Describe,
+            $"a line with \"{text}\"");
+
+        // The last lines of a process that has ended may still be on their way.
+        if (Find() < 0)
+            _process.WaitForExit();
+        Assert.True(Find() >= 0, $"The game ended without logging \"{text}\".\n{Describe()}");
+        _linesRead = Find() + 1;
+        return Lines[_linesRead - 1];
+
+        int Find() => Array.FindIndex(Lines, _linesRead, line => line.Contains(text));
+    }
+
+    public string AwaitStart() => AwaitLine(" started in ");
 
     /// <summary>Returns the exit code.</summary>
-    public int WaitForExit()
+    public int AwaitExit()
     {
         Patience.Until(() => _process.HasExited, Describe);
         _process.WaitForExit();
         return _process.ExitCode;
     }
 
-    /// <summary>Asks the game to end, and returns its exit code.</summary>
-    public int Quit(Signal signal = Signal.Terminate)
+    /// <summary>Asks it to end as a supervisor would, and checks that it does so cleanly and has logged no error.</summary>
+    public void Terminate(Signal signal = Signal.Terminate)
     {
         signal.SendTo(_process);
-        return WaitForExit();
+        Assert.Equal(0, AwaitExit());
+        Assert.Empty(Errors);
+    }
+
+    public void Kill()
+    {
+        _process.Kill();
+        _process.WaitForExit();
     }
 
     /// <summary>The end of the log, for a failure's message.</summary>
@@ -76,8 +110,7 @@ internal sealed class GameProcess : IDisposable
 
     public void Dispose()
     {
-        _process.Kill();
-        _process.WaitForExit();
+        Kill();
         _process.Dispose();
         _ownFolder?.Delete(recursive: true);
     }

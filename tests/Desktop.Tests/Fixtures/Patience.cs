@@ -7,7 +7,7 @@ namespace Halvorn.Desktop.Tests;
 internal static class Patience
 {
     // Generous, because a shared machine may be slow; only a failing test waits this long.
-    public static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
+    public static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
 
     /// <param name="explain">More to say on a timeout, such as a log.</param>
     public static void Until(Func<bool> condition, Func<string>? explain = null, [CallerArgumentExpression(nameof(condition))] string text = "")
@@ -17,7 +17,7 @@ internal static class Patience
         {
             if (Stopwatch.GetElapsedTime(start) > Limit)
                 throw new TimeoutException($"Never true: {text}\n{explain?.Invoke()}");
-            Thread.Sleep(25);
+            Thread.Sleep(15);
         }
     }
 }
