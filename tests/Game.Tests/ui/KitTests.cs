@@ -46,7 +46,8 @@ public sealed class KitTests : IDisposable
     {
         _canvas.AddLabel(nickname, TextStyle.Name);
         var list = new DrawList();
-        list.Build();
+        for (int frame = 0; frame < 2; frame++)
+            list.Build();
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         list.Build();

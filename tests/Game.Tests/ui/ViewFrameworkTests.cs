@@ -68,6 +68,7 @@ public sealed class ViewFrameworkTests
 
         stray.Initialize(null, null);
         stray.Open_Internal();
+        InputDevices.IsCursorLocked = false;
         engine.Advance(0.5);
         new TestUser(engine).Click(stray._closeButton!);
 
