@@ -36,6 +36,8 @@ public static class Catalogue
 
         // Game modes
         .. ModeTemplates.All,
+        AirplaneTemplates.Airplane,
+        AirplaneTemplates.Passenger,
 
         // Agents
         AgentTemplates.Marine,
@@ -44,5 +46,7 @@ public static class Catalogue
         // Weapons and projectiles
 
         // Pickups and level pieces
+        .. PickupTemplates.All,
+        ItemBoxes.Template,
     ];
 }

@@ -19,8 +19,19 @@ public static class ModeTemplates
         mode.Announcements = [.. Announcements.Streaks(), .. Announcements.PlayersLeft(), .. Announcements.TimeLeft()];
     }));
 
+    // Here a lower score ranks first, so kills must not add to it.
+    public static readonly NetworkTemplate BattleRoyale = new("Battle Royale", root => root.Add<BattleRoyaleGameplayMode>(mode =>
+    {
+        Describe(mode, EGameplayType.BattleRoyale, "Battle Royale", maxPlayers: 200);
+        (mode.RespawnTime, mode._useShrinkingArea) = (-1f, true);
+        (mode._waitingForPlayersTime, mode._playerDropTime, mode._forcedJumpDelay, mode._airplaneHeight) = (30f, 35f, 0.5f, 110f);
+        mode._airplanePrefab = AirplaneTemplates.Airplane.Get<Airplane>();
+        mode._airplaneAgentPrefab = AirplaneTemplates.Passenger.Get<AirplaneAgent>();
+        mode.Announcements = [.. Announcements.Streaks(), .. Announcements.PlayersLeft()];
+    }));
+
     /// <summary>What every map offers.</summary>
-    public static IReadOnlyList<NetworkTemplate> All => [Deathmatch, Elimination];
+    public static IReadOnlyList<NetworkTemplate> All => [Deathmatch, Elimination, BattleRoyale];
 
     private static void Describe(GameplayMode mode, EGameplayType type, string name, int maxPlayers) =>
         (mode._type, mode.GameplayName, mode.MaxPlayers) = (type, name, maxPlayers);
