@@ -7,8 +7,10 @@ public static class ApplicationUtility
 
     static ApplicationUtility() => EngineLoop.Stopped += () => _commandLine = null;
 
-    public static string DataPath => CommandLine.Text("-dataPath") ??
-        (Application.IsMobile && !Application.IsEditor ? Application.PersistentFolder : Application.DataFolder + "/..");
+    public static string DataPath => CommandLine.Text("-dataPath") ?? DefaultDataPath;
+
+    public static string DefaultDataPath =>
+        Application.IsMobile && !Application.IsEditor ? Application.PersistentFolder : Application.DataFolder + "/..";
 
     internal static CommandLine CommandLine => _commandLine ??= new CommandLine(Application.Arguments);
 

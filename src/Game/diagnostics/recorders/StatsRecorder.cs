@@ -32,9 +32,6 @@ public abstract partial class StatsRecorder : ReplicatedBehaviour
     /// <summary>In hertz; 0 or less stands for the target frame rate.</summary>
     [Designer] internal int _referenceRefreshRate;
 
-    /// <summary>Where the files go; null for the default folder.</summary>
-    [Designer] internal string? _folder;
-
     private readonly StatsWriter _statsWriter = new();
     private ERecorderType _activeRecorderType;
     private int _lastForwardTicks;
@@ -142,7 +139,7 @@ public abstract partial class StatsRecorder : ReplicatedBehaviour
         string caption = $"{DateTime.Now:yyyy-MM-dd-HH-mm-ss}";
         string suffix = type == ERecorderType.MonitorTime ? $"_{refreshRate}Hz" : "";
 
-        _statsWriter.Initialize($"Rec_{caption}_{Name}_{GetType().Name}_{type}{suffix}.log", _folder, caption, [.. headers]);
+        _statsWriter.Initialize($"Rec_{caption}_{Name}_{GetType().Name}_{type}{suffix}.log", null, caption, [.. headers]);
         _monitorRefreshDeltaTime = 1.0 / refreshRate;
         _activeRecorderType = type;
     }
