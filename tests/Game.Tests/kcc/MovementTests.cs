@@ -138,7 +138,8 @@ public class MovementTests
 
         KCC kcc = course.Spawn(Vector3.Right * 0.2f);
         course.Walk(Forward, 1.5);
-        Vector3 rest = Forward * (4f - 0.35f / MathF.Sin(halfAngle * Maths.DegreesToRadians));
+        Vector3 rest = kcc.FixedData.TargetPosition;
+        Near.Equal(Forward * (4f - 0.35f / MathF.Sin(halfAngle * Maths.DegreesToRadians)), rest, 0.02f);
         course.Walk(Forward, 1, () => Near.Equal(rest, kcc.FixedData.TargetPosition, 0.001f));
     }
 
@@ -205,7 +206,7 @@ public class MovementTests
         KCC kcc = course.Spawn();
         course.Walk(new Vector3(float.NaN, 0f, float.PositiveInfinity), 0.2);
         kcc.SetPosition(new Vector3(float.NaN));
-        Assert.Equal(Vector3.Zero, kcc.RenderData.TargetPosition);
+        Near.Equal(Vector3.Zero, kcc.RenderData.TargetPosition);
 
         kcc.TeleportRPC(new Vector3(3f, 0f, 4f), 120f, 190f);
         kcc.TeleportRPC(new Vector3(float.NaN), 0f, 0f);

@@ -26,8 +26,8 @@ internal sealed class TestCourse : IDisposable
             {
                 kcc._settings.Processors =
                 [
-                    root.Add<EnvironmentProcessor>(), root.Add<StepUpProcessor>(), root.Add<GroundSnapProcessor>(),
-                    root.Add<TerrainTreeProcessor>(),
+                    root.Add<EnvironmentProcessor>(), root.Add<StepUpProcessor>(stepUp => stepUp._requireGroundTarget = true),
+                    root.Add<GroundSnapProcessor>(), root.Add<TerrainTreeProcessor>(),
                 ];
                 setUp?.Invoke(kcc._settings);
             });

@@ -10,9 +10,9 @@ public abstract class KCCEntry<T> where T : KCCEntry<T>
 }
 
 /// <summary>A list whose entries come from a pool, so that copying records in every tick allocates nothing.</summary>
-public abstract class KCCEntryList<T>(KCCFastStack<T> pool) where T : KCCEntry<T>, new()
+public abstract class KCCEntryList<T>(KCCFastStack<T> pool, int capacity = 0) where T : KCCEntry<T>, new()
 {
-    public readonly List<T> All = [];
+    public readonly List<T> All = new(capacity);
 
     public int Count => All.Count;
 

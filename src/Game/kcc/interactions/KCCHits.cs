@@ -19,7 +19,7 @@ public sealed class KCCHit : KCCEntry<KCCHit>
 }
 
 /// <summary>The colliders that a controller's last overlap found.</summary>
-public sealed class KCCHits() : KCCEntryList<KCCHit>(_pool)
+public sealed class KCCHits() : KCCEntryList<KCCHit>(_pool, capacity: 8)
 {
     private static readonly KCCFastStack<KCCHit> _pool = new(256, createInstances: true);
 
