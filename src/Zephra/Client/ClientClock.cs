@@ -17,6 +17,9 @@ internal sealed class ClientClock
 
     private const double MaxLossTicks = 4;
 
+    /// <summary>How much of a gap is forgotten with each snapshot: that of a single loss takes about a quarter of a minute.</summary>
+    private const double GapFadeTicks = 0.004;
+
     /// <summary>The first tick that can use a packet, less the local time at which it is sent.</summary>
     private readonly OffsetEstimate _upstream = new();
 
@@ -28,6 +31,10 @@ internal sealed class ClientClock
     private double _now;
     private double _frameTicks = 1;
     private double _loss;
+
+    /// <summary>The longest recent run of lost snapshots. A loss costs a whole interval, however rare it is on average.</summary>
+    private double _gapTicks;
+
     private double _overBudget;
     private double _remoteTime;
     private int _sampledTick;
@@ -71,6 +78,8 @@ internal sealed class ClientClock
         _overBudget += Smoothing * ((header.Has(SnapshotFlags.OverBudget) ? 1 : 0) - _overBudget);
         if (header.Tick > NewestTick)
         {
+            int gap = skipped > 0 && NewestTick > 0 ? header.Tick - NewestTick - Protocol.SnapshotInterval : 0;
+            _gapTicks = Math.Clamp(Math.Max(gap, _gapTicks - GapFadeTicks), 0, MaxLossTicks);
             (PreviousTick, NewestTick) = (NewestTick, header.Tick);
             _snapshotTicks[_snapshotCount++ % _snapshotTicks.Length] = header.Tick;
         }
@@ -98,7 +107,7 @@ internal sealed class ClientClock
 
         double lossTicks = Math.Min(MaxLossTicks, _loss * TicksPerLoss);
         double lead = _upstream.HasSamples ? _upstream.Mean + _upstream.Spread : _downstream.Mean + UnmeasuredLeadTicks;
-        double delay = Protocol.SnapshotInterval * (1 + _overBudget) + 0.5 + _downstream.Spread + lossTicks;
+        double delay = Protocol.SnapshotInterval * (1 + _overBudget) + 0.5 + _downstream.Spread + Math.Max(lossTicks, _gapTicks);
 
         // A tick's input leaves up to a frame after the tick is due; one more tick lets a repeat make up for a lost packet.
         PredictedTime = Follow(PredictedTime + elapsed, local + lead + _frameTicks + 1 + lossTicks, elapsed);

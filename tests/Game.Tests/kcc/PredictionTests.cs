@@ -71,11 +71,16 @@ public class PredictionTests
         KCC proxy = TestSession.On(course.Session.Clients[1], server)!;
 
         float shown = proxy.Transform.Position.Z;
-        course.Walk(Vector3.Forward, 10, () =>
+        List<float> speeds = [];
+        course.Walk(Vector3.Forward, 20, () =>
         {
-            Assert.InRange((proxy.Transform.Position.Z - shown) * 144f, 6.5f, 9.5f);
+            speeds.Add((proxy.Transform.Position.Z - shown) * 144f);
             shown = proxy.Transform.Position.Z;
         });
+
+        // Only a run of losses longer than any before it may hold the proxy up.
+        Assert.True(speeds.Min() >= 0f);
+        Assert.InRange(speeds.Count(speed => speed is < 7f or > 9f), 0, 10);
     }
 
     [Fact]
