@@ -57,7 +57,8 @@ internal sealed class MovementScenario : IScenario
     private static void BuildCharacter(SceneObject root)
     {
         root.Add<RigidBody>();
-        root.Add<KCC>()._settings.Processors = [root.Add<EnvironmentProcessor>(), root.Add<StepUpProcessor>(), root.Add<GroundSnapProcessor>()];
+        root.Add<KCC>()._settings.Processors =
+            [root.Add<EnvironmentProcessor>(), root.Add<StepUpProcessor>(), root.Add<GroundSnapProcessor>()];
     }
 
     /// <summary>Steers the characters, and times their moves apart from the rest of the tick.</summary>

@@ -13,7 +13,9 @@ public sealed partial class KCC
     /// <summary>Logs the record after every update for that many seconds; 0 stops it, and a negative duration never ends.</summary>
     public void EnableLogs(float duration = -1f) => Debug.EnableLogs(this, duration);
 
-    /// <summary>Marks the position: red in a resimulated tick, yellow in a forward one, green in a frame, blue without a runner.</summary>
+    /// <summary>
+    /// Marks the position: red in a resimulated tick, yellow in a forward one, green in a frame, blue without a runner.
+    /// </summary>
     public void DrawLine(float duration = 0f)
     {
         if (IsSpawned)
@@ -25,7 +27,8 @@ public sealed partial class KCC
     public void DrawLine(Color color, float duration = 0f) =>
         DebugDraw.Line(Data.TargetPosition, Data.TargetPosition + Vector3.Up, color, duration);
 
-    public void DrawSphere(Vector3 position, Color color, float duration = 0f) => DrawSphere(position, _settings.Radius, color, duration);
+    public void DrawSphere(Vector3 position, Color color, float duration = 0f) =>
+        DrawSphere(position, _settings.Radius, color, duration);
 
     public void DrawSphere(Vector3 position, float radius, Color color, float duration = 0f) =>
         KCCWireShapes.Sphere(position, radius, color, duration);

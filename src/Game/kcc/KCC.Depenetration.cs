@@ -142,7 +142,8 @@ public sealed partial class KCC
 
     private bool TestPenetration(KCCOverlapHit hit, Vector3 position, out Vector3 direction, out float depth)
     {
-        if (!_collider.Collider!.TryGetPenetration(position, hit.Collider, hit.CachedPosition, hit.CachedRotation, out direction, out depth))
+        CapsuleCollider capsule = _collider.Collider!;
+        if (!capsule.TryGetPenetration(position, hit.Collider, hit.CachedPosition, hit.CachedRotation, out direction, out depth))
             return false;
 
         hit.IsWithinExtent = hit.HasPenetration = true;
@@ -192,7 +193,8 @@ public sealed partial class KCC
         foreach (KCCOverlapHit hit in triggers)
         {
             hit.BeginDepenetration();
-            hit.CollisionType = TestPenetration(hit, data.TargetPosition, out _, out _) ? ECollisionType.Trigger : ECollisionType.None;
+            bool isInside = TestPenetration(hit, data.TargetPosition, out _, out _);
+            hit.CollisionType = isInside ? ECollisionType.Trigger : ECollisionType.None;
         }
     }
 

@@ -91,7 +91,10 @@ public sealed partial class KCC
         if (owner.Get<ReplicatedObject>() is not { } replicatedObject)
             return Refuse($"Collider {owner.Name} doesn't have ReplicatedObject component! Ignoring.", owner);
         if (owner.Get<Collider>() != ignoreCollider)
-            return Refuse($"Object {owner.Name} has multiple Collider components, this is not allowed for ignored colliders! Ignoring.", owner);
+        {
+            return Refuse($"Object {owner.Name} has multiple Collider components, " +
+                          "this is not allowed for ignored colliders! Ignoring.", owner);
+        }
 
         ignores.Add(Runner, replicatedObject, ignoreCollider, checkExisting: false);
         return true;

@@ -35,8 +35,10 @@ public sealed partial class KCC
     // What the game adds to the controller's own words.
     private static void InitializeUserNetworkProperties(KCCNetworkContext context, List<IKCCNetworkProperty> properties)
     {
-        properties.Add(new KCCNetworkVector2<KCCNetworkContext>(context, 0f, (c, value) => c.Data.Recoil = value, c => c.Data.Recoil));
-        properties.Add(new KCCNetworkBool<KCCNetworkContext>(context, (c, value) => c.Data.IsGrounded = value, c => c.Data.IsGrounded));
+        properties.Add(new KCCNetworkVector2<KCCNetworkContext>(context, 0f, (c, value) => c.Data.Recoil = value,
+            c => c.Data.Recoil));
+        properties.Add(new KCCNetworkBool<KCCNetworkContext>(context, (c, value) => c.Data.IsGrounded = value,
+            c => c.Data.IsGrounded));
         properties.Add(new KCCNetworkBool<KCCNetworkContext>(context, (c, value) => c.Data.Aim = value, c => c.Data.Aim));
     }
 

@@ -38,10 +38,12 @@ public sealed partial class KCC
     public void SetLookRotation(float pitch, float yaw, float minPitch, float maxPitch) =>
         SetLookRotation(new Vector2(pitch, yaw), minPitch, maxPitch);
 
-    public void SetLookRotation(Vector2 lookRotation) => WriteLook(lookRotation, static (data, value) => data.SetLookRotation(value));
+    public void SetLookRotation(Vector2 lookRotation) =>
+        WriteLook(lookRotation, static (data, value) => data.SetLookRotation(value));
 
     public void SetLookRotation(Vector2 lookRotation, float minPitch, float maxPitch) => WriteLook(
-        (lookRotation, minPitch, maxPitch), static (data, look) => data.SetLookRotation(look.lookRotation, look.minPitch, look.maxPitch));
+        (lookRotation, minPitch, maxPitch),
+        static (data, look) => data.SetLookRotation(look.lookRotation, look.minPitch, look.maxPitch));
 
     public void SetLookRotation(Quaternion rotation, bool preservePitch = false, bool preserveYaw = false) => WriteLook(
         (rotation, preservePitch, preserveYaw),
@@ -50,13 +52,15 @@ public sealed partial class KCC
     public void Jump(Vector3 impulse) => Write(impulse, static (data, value) => data.JumpImpulse += value);
 
     public void AddExternalVelocity(Vector3 velocity) => Write(velocity, static (data, value) => data.ExternalVelocity += value);
-    public void AddExternalAcceleration(Vector3 acceleration) => Write(acceleration, static (data, value) => data.ExternalAcceleration += value);
+    public void AddExternalAcceleration(Vector3 acceleration) =>
+        Write(acceleration, static (data, value) => data.ExternalAcceleration += value);
     public void AddExternalImpulse(Vector3 impulse) => Write(impulse, static (data, value) => data.ExternalImpulse += value);
     public void AddExternalForce(Vector3 force) => Write(force, static (data, value) => data.ExternalForce += value);
     public void AddExternalDelta(Vector3 delta) => Write(delta, static (data, value) => data.ExternalDelta += value);
 
     public void SetExternalVelocity(Vector3 velocity) => Write(velocity, static (data, value) => data.ExternalVelocity = value);
-    public void SetExternalAcceleration(Vector3 acceleration) => Write(acceleration, static (data, value) => data.ExternalAcceleration = value);
+    public void SetExternalAcceleration(Vector3 acceleration) =>
+        Write(acceleration, static (data, value) => data.ExternalAcceleration = value);
     public void SetExternalImpulse(Vector3 impulse) => Write(impulse, static (data, value) => data.ExternalImpulse = value);
     public void SetExternalForce(Vector3 force) => Write(force, static (data, value) => data.ExternalForce = value);
     public void SetExternalDelta(Vector3 delta) => Write(delta, static (data, value) => data.ExternalDelta = value);

@@ -94,7 +94,7 @@ public sealed partial class KCC
     {
         _externalProcessors.Clear();
         if (GetExternalProcessors != null)
-            Guard(GetExternalProcessors, _externalProcessors, static (supplier, _, processors) => processors.AddRange(supplier() ?? []));
+            Guard(GetExternalProcessors, _externalProcessors, static (supply, _, list) => list.AddRange(supply() ?? []));
         return _externalProcessors;
     }
 

@@ -35,8 +35,8 @@ public sealed partial class KCC
     {
         overlapInfo.Reset(deep: false);
         overlapInfo.SetQuery(position, radius, height, extent, layerMask, triggerInteraction);
-        int count = Physics.CapsuleOverlap(position + Vector3.Up * radius, position + Vector3.Up * (height - radius), radius + extent,
-            _hitColliders, layerMask, triggerInteraction);
+        int count = Physics.CapsuleOverlap(position + Vector3.Up * radius, position + Vector3.Up * (height - radius),
+            radius + extent, _hitColliders, layerMask, triggerInteraction);
         return CollectOverlaps(overlapInfo, data, count);
     }
 
@@ -61,7 +61,8 @@ public sealed partial class KCC
         Vector3 direction, float maxDistance, int layerMask, TriggerQueryMode triggerInteraction, bool trackInitialOverlaps)
     {
         BeginCast(shapeCastInfo, direction, maxDistance).SetQuery(position, radius, 0f, extent, layerMask, triggerInteraction);
-        int count = Physics.SphereCast(position, radius + extent, direction, maxDistance, _raycastHits, layerMask, triggerInteraction);
+        int count = Physics.SphereCast(position, radius + extent, direction, maxDistance, _raycastHits, layerMask,
+            triggerInteraction);
         return CollectCastHits(shapeCastInfo, data, count, trackInitialOverlaps);
     }
 

@@ -139,7 +139,8 @@ public sealed partial class KCC
         if (older.HasTeleported || newer.HasTeleported || duration <= 0.000001f)
             return Vector3.Zero;
 
-        Vector3 expected = Vector3.LerpClamped(older.TargetPosition, newer.TargetPosition, (_lastRenderTime - older.Time) / duration);
+        Vector3 expected = Vector3.LerpClamped(older.TargetPosition, newer.TargetPosition,
+            (_lastRenderTime - older.Time) / duration);
         Vector3 error = _lastRenderPosition - expected;
         return error.LengthSquared() < 1f ? error : Vector3.Zero;
     }

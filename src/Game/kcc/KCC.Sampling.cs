@@ -84,7 +84,9 @@ public sealed partial class KCC
             return false;
         }
 
-        if (PickRecords(predictsPosition, renderAlpha) is not { } positions || PickRecords(predictsLook, renderAlpha) is not { } looks)
+        if (PickRecords(predictsPosition, renderAlpha) is not { } positions)
+            return false;
+        if (PickRecords(predictsLook, renderAlpha) is not { } looks)
             return false;
 
         position = SamplePosition(positions, origin);

@@ -22,7 +22,9 @@ public sealed partial class KCC
             Transform.Rotation = data.TransformRotation;
     }
 
-    /// <summary>Follows the target from the anchor only as far as it lies outside the dead zone (x horizontal, y vertical).</summary>
+    /// <summary>
+    /// Follows the target from the anchor only as far as it lies outside the dead zone (x horizontal, y vertical).
+    /// </summary>
     internal static Vector3 ApplyDeadZone(Vector3 anchor, Vector3 target, Vector2 deadZone)
     {
         Vector3 offset = target - anchor;

@@ -85,7 +85,9 @@ public sealed class KCCTransformSampler : ScriptComponent
 
     private bool CheckPredicted(KCC kcc)
     {
-        bool isSampled = kcc.IsInFixedUpdate ? _lastPredictedFixedTick >= kcc.Runner.Tick : _lastPredictedRenderFrame >= Time.FrameCount;
+        bool isSampled = kcc.IsInFixedUpdate
+            ? _lastPredictedFixedTick >= kcc.Runner.Tick
+            : _lastPredictedRenderFrame >= Time.FrameCount;
         if (isSampled && kcc.HasPredictedCurrentUpdate())
             return true;
 

@@ -36,8 +36,10 @@ public class ControllerMathTests
         Near.Equal(new Vector3(0.05f, 0f, 0f), Resolve((Vector3.Right, 0.1f), (Vector3.Left, 0.05f)).CalculateBest(8, 0.001f));
         Near.Equal(new Vector3(0.1f, 0f, 0.2f), Resolve((Vector3.Right, 0.1f), (slanted, 0.1f)).CalculateBest(1, 0f));
         Near.Equal(new Vector3(0.2f, 0.1f, 0f), Resolve((Vector3.Up, 0.1f), (Vector3.Right, 0.2f)).CalculateBest(8, 0.001f));
-        Near.Equal(new Vector3(0.2f, 0.1f, 0f), Resolve((Vector3.Up, 0.1f), (Vector3.Right, 0.2f)).CalculateGradientDescent(50, 1e-5f));
-        Near.Equal(new Vector3(0.1f, 0f, 0.2f), KCCPhysicsUtility.AccumulatePenetrationCorrection(Vector3.Right * 0.1f, slanted, 0.1f));
+        Near.Equal(new Vector3(0.2f, 0.1f, 0f),
+            Resolve((Vector3.Up, 0.1f), (Vector3.Right, 0.2f)).CalculateGradientDescent(50, 1e-5f));
+        Near.Equal(new Vector3(0.1f, 0f, 0.2f),
+            KCCPhysicsUtility.AccumulatePenetrationCorrection(Vector3.Right * 0.1f, slanted, 0.1f));
 
         KCCResolver corner = Resolve((Vector3.Right, 0.1f), (Vector3.Up, 0.3f), (slanted, 0.1f));
         Near.Equal(new Vector3(0.1f, 0.3f, 0.2f), corner.CalculateBest(1, 0f));
@@ -47,7 +49,8 @@ public class ControllerMathTests
     [Fact]
     public void Friction_stops_an_axis_but_never_reverses_it() => Assert.Equal(
         new Vector3(0f, 0f, -1.5f),
-        KCCPhysicsUtility.CombineAccelerationAndFriction(new Vector3(0.5f, 0f, 0.5f), new Vector3(0f, 1f, -3f), new Vector3(-2f, 2f, 1f)));
+        KCCPhysicsUtility.CombineAccelerationAndFriction(new Vector3(0.5f, 0f, 0.5f), new Vector3(0f, 1f, -3f),
+        new Vector3(-2f, 2f, 1f)));
 
     [Fact]
     public void An_accumulator_keeps_the_rest_of_a_frame_for_the_next_tick()

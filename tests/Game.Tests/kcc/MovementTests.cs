@@ -147,7 +147,8 @@ public class MovementTests
     public void A_tree_on_a_terrain_stops_a_character()
     {
         using var course = new TestCourse(hasFloor: false);
-        course.Place<TerrainCollider>(new Vector3(-16f, 0f, -16f), terrain => terrain.Data = new TerrainData(new Vector3(32f, 8f, 32f), 17, (_, _) => 0f));
+        course.Place<TerrainCollider>(new Vector3(-16f, 0f, -16f),
+            terrain => terrain.Data = new TerrainData(new Vector3(32f, 8f, 32f), 17, (_, _) => 0f));
         course.Place<CapsuleCollider>(new Vector3(0f, 2f, 5f), trunk => (trunk.Radius, trunk.Height) = (0.3f, 6f));
         KCC kcc = course.Spawn();
         course.Walk(Forward, 2);
@@ -188,9 +189,11 @@ public class MovementTests
             course.Walk(random.InUnitDisc.Normalized.X0Y(), random.Range(0.1f, 0.9f), () =>
             {
                 (Vector3 from, Vector3 to) = (kcc.FixedData.BasePosition, kcc.FixedData.TargetPosition);
-                Assert.True(to is { X: > 2f and < 38f, Z: > 2f and < 38f } && to.Y > ground.HeightAt(to.X, to.Z) - 0.05f, $"Out at {to}.");
+                Assert.True(to is { X: > 2f and < 38f, Z: > 2f and < 38f } &&
+                    to.Y > ground.HeightAt(to.X, to.Z) - 0.05f, $"Out at {to}.");
                 Assert.False(kcc.RayCast(path, from + Vector3.Up, to - from, Vector3.Distance(from, to), TriggerQueryMode.Ignore));
-                Assert.False(kcc.CapsuleOverlap(overlap, to + Vector3.Up * 0.15f, 0.2f, 1.5f, TriggerQueryMode.Ignore), $"Deep at {to}.");
+                Assert.False(kcc.CapsuleOverlap(overlap, to + Vector3.Up * 0.15f, 0.2f, 1.5f, TriggerQueryMode.Ignore),
+                    $"Deep at {to}.");
             });
 
             bool hasLeft = Vector3.Distance(anchor, kcc.FixedData.TargetPosition) > 1f;
@@ -218,12 +221,14 @@ public class MovementTests
     /// <summary>Hills inside four thin walls, strewn with tilted boxes, meshes, boulders and trees.</summary>
     private static TerrainData BuildYard(TestCourse course, RandomSequence random)
     {
-        var ground = new TerrainData(new Vector3(40f, 8f, 40f), 33, (x, z) => 2f + MathF.Sin(x * 0.5f) + MathF.Cos(z * 0.4f + x * 0.1f));
+        var ground = new TerrainData(new Vector3(40f, 8f, 40f), 33,
+            (x, z) => 2f + MathF.Sin(x * 0.5f) + MathF.Cos(z * 0.4f + x * 0.1f));
         course.Place<TerrainCollider>(Vector3.Zero, terrain => terrain.Data = ground);
         foreach (float edge in (float[])[2f, 38f])
         {
             course.Box(new Vector3(edge, 10f, 20f), new Vector3(0.2f, 40f, 40f));
-            course.Place<MeshCollider>(new Vector3(20f, 10f, edge), wall => wall.Mesh = TestCourse.Blocks((default, new(40f, 40f, 0.2f))));
+            course.Place<MeshCollider>(new Vector3(20f, 10f, edge),
+                wall => wall.Mesh = TestCourse.Blocks((default, new(40f, 40f, 0.2f))));
         }
 
         for (int i = 0; i < 80; i++)
@@ -235,7 +240,9 @@ public class MovementTests
             Mesh bench = TestCourse.Blocks((default, size), (Vector3.Right, size.WithY(0.5f)));
             switch (i % 5)
             {
-                case 0: course.Place<MeshCollider>(position, mesh => (mesh.Mesh, mesh.IsConvex) = (bench, i % 2 == 0), rotation); break;
+                case 0:
+                    course.Place<MeshCollider>(position, mesh => (mesh.Mesh, mesh.IsConvex) = (bench, i % 2 == 0),
+                    rotation); break;
                 case 1: course.Place<SphereCollider>(position, boulder => boulder.Radius = size.X / 2f); break;
                 case 2: course.Place<CapsuleCollider>(position, trunk => (trunk.Radius, trunk.Height) = (0.3f, 8f)); break;
                 default: course.Box(position, size, rotation); break;

@@ -9,7 +9,8 @@ public class PredictionTests
     [InlineData(true)]
     public void A_client_predicts_the_server_to_a_millimetre(bool isOnPlatform)
     {
-        using var course = new TestCourse(settings => settings.InputAuthorityBehavior = EKCCAuthorityBehavior.PredictFixed_PredictRender, Link);
+        using var course = new TestCourse(settings =>
+            settings.InputAuthorityBehavior = EKCCAuthorityBehavior.PredictFixed_PredictRender, Link);
         course.Box(new Vector3(0f, 0.15f, 3f), new Vector3(4f, 0.3f, 2f));
         course.Ramp(new Vector3(2f, 0f, -3f), new Vector3(8f, 3f, -3f));
         KCC server = isOnPlatform ? PlatformTests.Board(course).Item2 : course.Spawn();
@@ -43,7 +44,8 @@ public class PredictionTests
     [Fact]
     public void A_correction_is_glided_over_and_ends_at_the_servers_position()
     {
-        using var course = new TestCourse(settings => settings.InputAuthorityBehavior = EKCCAuthorityBehavior.PredictFixed_PredictRender, Link);
+        using var course = new TestCourse(settings =>
+            settings.InputAuthorityBehavior = EKCCAuthorityBehavior.PredictFixed_PredictRender, Link);
         course.Session.Engine.Host.FrameSeconds = 1.0 / 144.0;
         KCC server = course.Spawn();
         course.Wait(2);

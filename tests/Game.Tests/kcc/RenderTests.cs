@@ -11,7 +11,8 @@ public class RenderTests
     public void Frames_advance_evenly_and_can_be_sampled_again(EKCCAuthorityBehavior behavior, bool forceLook, int frameRate)
     {
         using var course = new TestCourse(settings =>
-            (settings.InputAuthorityBehavior, settings.ForcePredictedLookRotation, settings.AntiJitterDistance) = (behavior, forceLook, default));
+            (settings.InputAuthorityBehavior, settings.ForcePredictedLookRotation, settings.AntiJitterDistance) =
+                (behavior, forceLook, default));
         course.Session.Engine.Host.FrameSeconds = 1.0 / frameRate;
         KCC kcc = course.Spawn();
         Transform eye = kcc.SceneObject.AddChild("Eye", Vector3.Up).Transform;

@@ -150,7 +150,8 @@ public sealed class StageTests : IDisposable
 
         Tick();
         KCCTraceInfo?[] trace = _kcc.Debug.TraceInfos[.._kcc.Debug.TraceInfoCount];
-        Assert.Equal(["BeginMove", null, "PrepareData", null, "AfterMoveStep", null, "EndMove", "OnStay", null], trace.Select(t => t!.Name));
+        Assert.Equal(["BeginMove", null, "PrepareData", null, "AfterMoveStep", null, "EndMove", "OnStay", null],
+            trace.Select(t => t!.Name));
         Assert.Same(processor, trace[1]!.Processor);
         string line = Assert.Single(_course.Session.Engine.Messages, message => message.Contains("| Alpha"));
         Assert.Contains("| TargetPosition (0.0000, 0.0000, 0.0000) | LookPitch 0.00° | LookYaw 0.00° |", line);

@@ -5,7 +5,13 @@ public class StateWordTests
     [Fact]
     public void The_state_words_have_their_fixed_layout_and_read_back_exactly()
     {
-        var data = new KCCData { TargetPosition = new Vector3(1.0005f, -1.0005f, 812.34567f), LookYaw = 90f, JumpFrames = 1, WasGrounded = true };
+        var data = new KCCData
+        {
+            TargetPosition = new Vector3(1.0005f, -1.0005f, 812.34567f),
+            LookYaw = 90f,
+            JumpFrames = 1,
+            WasGrounded = true
+        };
         var settings = new KCCSettings { NetworkedInteractions = 0, ColliderLayer = 9, AllowClientTeleports = true, Height = 1.2f };
         int[] words = new int[25];
         words[19] = 0xFF07;
@@ -19,18 +25,22 @@ public class StateWordTests
         var context = new KCCNetworkContext(null!, new KCCData(), new KCCSettings { NetworkedInteractions = 0 });
         new KCCNetworkProperties(context).Read(words);
         Assert.Equal((data.TargetPosition, 90f, true), (context.Data.TargetPosition, context.Data.LookYaw, context.Data.HasJumped));
-        Assert.Equal((9, 1.2f, (EKCCFeatures)31), (context.Settings.ColliderLayer, context.Settings.Height, context.Settings.Features));
+        Assert.Equal((9, 1.2f, (EKCCFeatures)31),
+            (context.Settings.ColliderLayer, context.Settings.Height, context.Settings.Features));
     }
 
     [Fact]
     public void Typed_properties_quantise_and_blend()
     {
         Near.Equal(new Vector3(0.1f, -0.1f, 1f), Blend<Vector3>(
-            (box, set, get) => new KCCNetworkVector3<Vector3[]>(box, 0.1f, set, get), new(0.06f, -0.06f, 0f), new(0.14f, -0.14f, 4f), 0.25f));
-        Assert.Equal(175f, Blend<float>((box, set, get) => new KCCNetworkFloatRange<float[]>(box, -180f, 180f, 0f, set, get), 170f, -170f, 0.25f));
+            (box, set, get) => new KCCNetworkVector3<Vector3[]>(box, 0.1f, set, get), new(0.06f, -0.06f, 0f),
+                new(0.14f, -0.14f, 4f), 0.25f));
+        Assert.Equal(175f, Blend<float>((box, set, get) => new KCCNetworkFloatRange<float[]>(box, -180f, 180f, 0f, set, get),
+            170f, -170f, 0.25f));
         Assert.Equal(7, Blend<int>((box, set, get) => new KCCNetworkInt<int[]>(box, set, get), 0, 10, 0.79f));
         Assert.Equal(EKCCFeatures.All, Blend<EKCCFeatures>(
-            (box, set, get) => new KCCNetworkEnum<EKCCFeatures[], EKCCFeatures>(box, set, get), EKCCFeatures.CCD, EKCCFeatures.All, 0.5f));
+            (box, set, get) => new KCCNetworkEnum<EKCCFeatures[], EKCCFeatures>(box, set, get), EKCCFeatures.CCD,
+                EKCCFeatures.All, 0.5f));
     }
 
     private static T Blend<T>(Func<T[], Action<T[], T>, Func<T[], T>, IKCCNetworkProperty> create, T from, T to, float alpha)

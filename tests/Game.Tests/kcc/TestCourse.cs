@@ -71,7 +71,8 @@ internal sealed class TestCourse : IDisposable
             TestLevel.Place(position, setUp, rotation, runner.SimulationScene);
     }
 
-    public void Box(Vector3 center, Vector3 size, Quaternion? rotation = null) => Place<BoxCollider>(center, box => box.Size = size, rotation);
+    public void Box(Vector3 center, Vector3 size, Quaternion? rotation = null) =>
+        Place<BoxCollider>(center, box => box.Size = size, rotation);
 
     /// <summary>A slab whose top runs from one point to another.</summary>
     public void Ramp(Vector3 foot, Vector3 head)
@@ -134,7 +135,8 @@ internal sealed class TestPlatform : NetworkKCCProcessor, IPlatform
 
     public static TestPlatform Template(float degreesPerSecond = 0f) => TestSession.Template("Platform", root =>
     {
-        root.Add<BoxCollider>(zone => (zone.IsTrigger, zone.Center, zone.Size) = (true, Vector3.Up * 1.5f, new Vector3(30f, 3f, 30f)));
+        root.Add<BoxCollider>(zone =>
+            (zone.IsTrigger, zone.Center, zone.Size) = (true, Vector3.Up * 1.5f, new Vector3(30f, 3f, 30f)));
         root.AddChild("Deck", Vector3.Down * 0.1f).Add<BoxCollider>(deck => deck.Size = new Vector3(30f, 0.2f, 30f));
         root.Add<TestPlatform>(platform => platform.DegreesPerSecond = degreesPerSecond);
     }).Require<TestPlatform>();

@@ -14,7 +14,8 @@ public sealed class TransformRecorder : StatsRecorder
 [UpdateOrder(EXECUTION_ORDER + 2)]
 public sealed class CameraRecorder : StatsRecorder
 {
-    protected override void GetHeaders(ERecorderType recorderType, List<string> headers) => PoseColumns.AddHeaders(headers, "Camera");
+    protected override void GetHeaders(ERecorderType recorderType, List<string> headers) =>
+        PoseColumns.AddHeaders(headers, "Camera");
     protected override bool AddValues(ERecorderType recorderType, StatsWriter writer) => PoseColumns.TryAdd(writer, Camera.Main);
 }
 
@@ -41,7 +42,8 @@ internal static class PoseColumns
         AddVectorHeaders(headers, $"{subject} Rotation");
     }
 
-    public static void AddVectorHeaders(List<string> headers, string name) => headers.AddRange($"{name} X", $"{name} Y", $"{name} Z");
+    public static void AddVectorHeaders(List<string> headers, string name) =>
+        headers.AddRange($"{name} X", $"{name} Y", $"{name} Z");
 
     public static bool TryAdd(StatsWriter writer, Component? subject)
     {

@@ -12,7 +12,8 @@ public abstract partial class StatsRecorder
     private static string[] GetBaseHeaders(ERecorderType type) => type switch
     {
         ERecorderType.Frame => ["Engine Frame", "Engine Time [s]", .. PacingHeaders],
-        ERecorderType.EngineTime => ["Engine Time [s]", "Engine Frame", .. PacingHeaders, "Local Render Time [s]", "Remote Render Time [s]"],
+        ERecorderType.EngineTime =>
+            ["Engine Time [s]", "Engine Frame", .. PacingHeaders, "Local Render Time [s]", "Remote Render Time [s]"],
         ERecorderType.MonitorTime => ["Monitor Time [s]", "Repeat Counter", "Refresh Alpha", "Engine Frame"],
         ERecorderType.SimulationTick => ["Simulation Tick", "Simulation Time [s]", "Engine Frame"],
         _ => throw new NotSupportedException(type.ToString()),

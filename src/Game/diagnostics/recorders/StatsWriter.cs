@@ -64,7 +64,8 @@ public sealed class StatsWriter(Encoding encoding, string separator, string comm
     }
 
     public void Override(int index, int value) => Override(index, value.ToString(CultureInfo.InvariantCulture));
-    public void Override(int index, float value, string format) => Override(index, value.ToString(format, CultureInfo.InvariantCulture));
+    public void Override(int index, float value, string format) =>
+        Override(index, value.ToString(format, CultureInfo.InvariantCulture));
 
     public void Clear() => _count = 0;
 
@@ -89,7 +90,9 @@ public sealed class StatsWriter(Encoding encoding, string separator, string comm
 
     private static string GetPath(string? fileName, string? folder)
     {
-        fileName = string.IsNullOrEmpty(fileName) ? GetUniqueFileName() : string.Join('_', fileName.Split(Path.GetInvalidFileNameChars()));
+        fileName = string.IsNullOrEmpty(fileName)
+            ? GetUniqueFileName()
+            : string.Join('_', fileName.Split(Path.GetInvalidFileNameChars()));
         return Path.Combine(string.IsNullOrEmpty(folder) ? ApplicationUtility.DefaultDataPath : folder, fileName);
     }
 }

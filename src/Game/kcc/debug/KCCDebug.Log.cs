@@ -12,7 +12,8 @@ public sealed partial class KCCDebug
 
     private readonly StringBuilder _stringBuilder = new(1024);
 
-    public void EnableLogs(KCC kcc, float duration) => LogsTime = duration > 0f ? (float)Time.RealTime + duration : duration < 0f ? -1f : 0f;
+    public void EnableLogs(KCC kcc, float duration) =>
+        LogsTime = duration > 0f ? (float)Time.RealTime + duration : duration < 0f ? -1f : 0f;
 
     /// <summary>Logs the controller's current record in one line.</summary>
     public void Dump(KCC kcc)

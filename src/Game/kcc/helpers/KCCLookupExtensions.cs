@@ -19,7 +19,8 @@ public static class KCCIListExtensions
 
 public static class KCCComponentExtensions
 {
-    public static T? GetComponentNoAlloc<T>(this Component component) where T : class => component.SceneObject.GetComponentNoAlloc<T>();
+    public static T? GetComponentNoAlloc<T>(this Component component) where T : class =>
+        component.SceneObject.GetComponentNoAlloc<T>();
 }
 
 public static class KCCSceneObjectExtensions

@@ -2,16 +2,17 @@ namespace Halvorn;
 
 public static partial class KCCPhysicsUtility
 {
-    public static bool CheckGround(CapsuleCollider collider, Vector3 position, Collider groundCollider, Vector3 groundColliderPosition,
-        Quaternion groundColliderRotation, float radius, float height, float extent, float minGroundDot,
-        out Vector3 groundNormal, out float groundDistance, out bool isWithinExtent) =>
+    public static bool CheckGround(CapsuleCollider collider, Vector3 position, Collider groundCollider,
+        Vector3 groundColliderPosition, Quaternion groundColliderRotation, float radius, float height, float extent,
+        float minGroundDot, out Vector3 groundNormal, out float groundDistance, out bool isWithinExtent) =>
         CheckGround(collider, position, groundCollider, groundColliderPosition, groundColliderRotation, radius, height, extent,
             minGroundDot, out _, out groundNormal, out groundDistance, out isWithinExtent);
 
     /// <summary>Whether a collider is walkable ground within the extent of the capsule whose bottom is at the position.</summary>
-    public static bool CheckGround(CapsuleCollider collider, Vector3 position, Collider groundCollider, Vector3 groundColliderPosition,
-        Quaternion groundColliderRotation, float radius, float height, float extent, float minGroundDot,
-        out Vector3 groundPosition, out Vector3 groundNormal, out float groundDistance, out bool isWithinExtent)
+    public static bool CheckGround(CapsuleCollider collider, Vector3 position, Collider groundCollider,
+        Vector3 groundColliderPosition, Quaternion groundColliderRotation, float radius, float height, float extent,
+        float minGroundDot, out Vector3 groundPosition, out Vector3 groundNormal, out float groundDistance,
+        out bool isWithinExtent)
     {
         GroundContact? contact;
         if (groundCollider is MeshCollider or TerrainCollider)
@@ -34,7 +35,8 @@ public static partial class KCCPhysicsUtility
         return isGround;
     }
 
-    private static GroundContact GetContactFromPenetration(Vector3 position, Vector3 lowered, float radius, Vector3 normal, float depth)
+    private static GroundContact GetContactFromPenetration(Vector3 position, Vector3 lowered, float radius, Vector3 normal,
+        float depth)
     {
         Vector3 lift = normal;
         ProjectHorizontalPenetration(ref lift, ref depth);
@@ -42,8 +44,8 @@ public static partial class KCCPhysicsUtility
         return new GroundContact(point, normal, MathF.Max(0f, Vector3.Distance(position, point) - radius));
     }
 
-    private static GroundContact? GetContactFromClosestPoint(Vector3 center, Vector3 closest, float radius, float height, float extent,
-        out bool isWithinExtent)
+    private static GroundContact? GetContactFromClosestPoint(Vector3 center, Vector3 closest, float radius, float height,
+        float extent, out bool isWithinExtent)
     {
         Vector3 offset = closest - center;
         float reach = radius + extent;

@@ -40,7 +40,8 @@ public static partial class KCCPhysicsUtility
 
     /// <summary>The velocity change towards a direction, on the axes that <paramref name="axis"/> selects.</summary>
     public static Vector3 GetAcceleration(Vector3 velocity, Vector3 direction, Vector3 axis, float maxSpeed, bool clampSpeed,
-        float inputAcceleration, float constantAcceleration, float relativeAcceleration, float proportionalAcceleration, float deltaTime)
+        float inputAcceleration, float constantAcceleration, float relativeAcceleration, float proportionalAcceleration,
+        float deltaTime)
     {
         if (inputAcceleration <= 0f || direction.IsZero())
             return Vector3.Zero;
@@ -109,7 +110,8 @@ public static partial class KCCPhysicsUtility
     private static float GetRate(float constant, float relative, float maxSpeed, float proportional, float speed) =>
         MathF.Max(0f, constant) + MathF.Max(0f, relative) * maxSpeed + MathF.Max(0f, proportional) * speed;
 
-    private static float GetGrip(Vector3 normal, Vector3 direction) => 1f - Math.Clamp(Vector3.Dot(normal, direction.Normalized), 0f, 1f);
+    private static float GetGrip(Vector3 normal, Vector3 direction) =>
+        1f - Math.Clamp(Vector3.Dot(normal, direction.Normalized), 0f, 1f);
 
     private static float CombineAxis(float velocity, float acceleration, float friction)
     {

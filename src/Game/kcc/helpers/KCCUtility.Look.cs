@@ -37,11 +37,13 @@ public static partial class KCCUtility
     public static Vector2 GetClampedEulerLookRotation(Vector3 direction) =>
         GetClampedEulerLookRotation(Quaternion.LookAlong(direction));
 
-    public static Vector2 GetClampedEulerLookRotation(Vector2 lookRotation, Vector2 lookRotationDelta, float minPitch, float maxPitch) =>
+    public static Vector2 GetClampedEulerLookRotation(Vector2 lookRotation, Vector2 lookRotationDelta, float minPitch,
+        float maxPitch) =>
         ClampLookRotationAngles(lookRotation + lookRotationDelta, minPitch, maxPitch);
 
     /// <summary>The part of a look delta that keeps the pitch within its limits.</summary>
-    public static Vector2 GetClampedEulerLookRotationDelta(Vector2 lookRotation, Vector2 lookRotationDelta, float minPitch, float maxPitch)
+    public static Vector2 GetClampedEulerLookRotationDelta(Vector2 lookRotation, Vector2 lookRotationDelta, float minPitch,
+        float maxPitch)
     {
         float pitch = lookRotation.X + lookRotationDelta.X;
         pitch = pitch < minPitch ? minPitch : pitch > maxPitch ? maxPitch : pitch;

@@ -1,7 +1,8 @@
 namespace Halvorn;
 
 /// <summary>Collects a value that arrives once a frame, such as a look delta, and hands it out once a tick.</summary>
-public abstract class InputAccumulator<T>(SmoothValue<T> smoothValues, float smoothingWindow, bool useDirectionFilter) where T : struct
+public abstract class InputAccumulator<T>(SmoothValue<T> smoothValues, float smoothingWindow, bool useDirectionFilter)
+    where T : struct
 {
     protected const int SAMPLE_COUNT = 256;
 
@@ -107,5 +108,6 @@ public sealed class Vector3Accumulator(float smoothingWindow = 0f, bool useDirec
     protected override Vector3 AddScaled(Vector3 sum, Vector3 value, float scale) => sum + value * scale;
 
     protected override void DropOpposingSamples(Vector3 value) =>
-        ((SmoothVector3)SmoothValues).FilterValues(value.X < 0f, value.X > 0f, value.Y < 0f, value.Y > 0f, value.Z < 0f, value.Z > 0f);
+        ((SmoothVector3)SmoothValues).FilterValues(
+            value.X < 0f, value.X > 0f, value.Y < 0f, value.Y > 0f, value.Z < 0f, value.Z > 0f);
 }

@@ -30,7 +30,8 @@ public sealed class KCCCollisions : KCCInteractions<KCCCollision>
     public bool HasCollider(Collider collider) => Find(collider, out _) != null;
     public KCCCollision? Find(Collider collider, out int index) => Find(collider, static entry => entry.Collider, out index);
 
-    public KCCCollision Add(SessionRunner runner, ReplicatedObject replicatedObject, IKCCInteractionProvider? provider, Collider collider)
+    public KCCCollision Add(SessionRunner runner, ReplicatedObject replicatedObject, IKCCInteractionProvider? provider,
+        Collider collider)
     {
         KCCCollision collision = Add(runner, replicatedObject, provider);
         collision.Collider = collider;

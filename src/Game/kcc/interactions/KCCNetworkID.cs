@@ -29,11 +29,14 @@ public readonly record struct KCCNetworkID(uint Value0, uint Value1)
         return new KCCNetworkID(replicatedObject.TypeId.First, (replicatedObject.TypeId.Second << KIND_BITS) | KIND_TYPE);
     }
 
-    public static ReplicatedObject? GetReplicatedObject(SessionRunner runner, KCCNetworkID networkID) => (networkID.Value1 & KIND_MASK) switch
+    public static ReplicatedObject? GetReplicatedObject(SessionRunner runner, KCCNetworkID networkID)
     {
-        KIND_OBJECT => runner.FindObject(new ReplicatedObjectId(networkID.Value0)),
-        KIND_TYPE when new ObjectTypeId(networkID.Value0, networkID.Value1 >> KIND_BITS) is { IsTemplate: true } type =>
-            runner.Templates.Load(type.TemplateId),
-        _ => null,
-    };
+        var type = new ObjectTypeId(networkID.Value0, networkID.Value1 >> KIND_BITS);
+        return (networkID.Value1 & KIND_MASK) switch
+        {
+            KIND_OBJECT => runner.FindObject(new ReplicatedObjectId(networkID.Value0)),
+            KIND_TYPE when type.IsTemplate => runner.Templates.Load(type.TemplateId),
+            _ => null,
+        };
+    }
 }

@@ -29,7 +29,8 @@ public sealed class KCCNetworkQuaternion<TContext>(TContext context, float accur
 }
 
 /// <summary>A float on a range whose ends meet, such as an angle; it blends the short way round.</summary>
-public sealed class KCCNetworkFloatRange<TContext>(TContext context, float min, float max, float accuracy, Action<TContext, float> set,
+public sealed class KCCNetworkFloatRange<TContext>(TContext context, float min, float max, float accuracy,
+    Action<TContext, float> set,
     Func<TContext, float> get, Func<TContext, float, float, float, float>? interpolate = null)
     : KCCNetworkFloats<TContext, float>(context, accuracy, set, get, interpolate) where TContext : class
 {

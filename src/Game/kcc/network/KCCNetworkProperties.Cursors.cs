@@ -26,13 +26,15 @@ public sealed partial class KCCNetworkProperties
     }
 
     public static bool CompareAndWriteVector3(Vector3 value, ref Span<int> cursor) =>
-        CompareAndWriteFloat(value.X, ref cursor) & CompareAndWriteFloat(value.Y, ref cursor) & CompareAndWriteFloat(value.Z, ref cursor);
+        CompareAndWriteFloat(value.X, ref cursor) & CompareAndWriteFloat(value.Y, ref cursor) &
+        CompareAndWriteFloat(value.Z, ref cursor);
 
     public static int InterpolateInt(ref KCCInterpolationInfo info) => Nearer(TakeBoth<int>(ref info), info.Alpha);
     public static float InterpolateFloat(ref KCCInterpolationInfo info) => Nearer(TakeBoth<float>(ref info), info.Alpha);
 
     public static void ReadInts(ref KCCInterpolationInfo info, out int from, out int to) => (from, to) = TakeBoth<int>(ref info);
-    public static void ReadFloats(ref KCCInterpolationInfo info, out float from, out float to) => (from, to) = TakeBoth<float>(ref info);
+    public static void ReadFloats(ref KCCInterpolationInfo info, out float from, out float to) =>
+        (from, to) = TakeBoth<float>(ref info);
 
     public static void ReadVector3s(ref KCCInterpolationInfo info, out Vector3 from, out Vector3 to) =>
         (from, to) = TakeBoth<Vector3>(ref info);

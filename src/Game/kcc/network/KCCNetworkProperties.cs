@@ -1,3 +1,5 @@
+using static Halvorn.KCCNetworkUtility;
+
 namespace Halvorn;
 
 /// <summary>The controller's own state words: the transform block, the look, the flags, the settings and the interactions.</summary>
@@ -101,7 +103,8 @@ public sealed partial class KCCNetworkProperties : KCCNetworkProperty<KCCNetwork
     internal static Vector3 ReadPosition(ReadOnlySpan<int> words) =>
         RoundPosition(StateWords.Read<Vector3>(words, POSITION_WORD)) + StateWords.Read<Vector3>(words, RESIDUAL_WORD);
 
-    internal static void BlendPose(KCCData data, in KCCInterpolationInfo info, Vector3 fromPosition, Vector3 toPosition, float tickDelta)
+    internal static void BlendPose(KCCData data, in KCCInterpolationInfo info, Vector3 fromPosition, Vector3 toPosition,
+        float tickDelta)
     {
         (SnapshotBuffer from, SnapshotBuffer to, _, float alpha) = info;
         data.BasePosition = fromPosition;
@@ -118,8 +121,7 @@ public sealed partial class KCCNetworkProperties : KCCNetworkProperty<KCCNetwork
     private static Vector3 RoundPosition(Vector3 position)
     {
         Vector3 steps = position * TRSP_POSITION_ACCURACY;
-        return new Vector3(KCCNetworkUtility.Quantize(steps.X), KCCNetworkUtility.Quantize(steps.Y), KCCNetworkUtility.Quantize(steps.Z)) /
-               TRSP_POSITION_ACCURACY;
+        return new Vector3(Quantize(steps.X), Quantize(steps.Y), Quantize(steps.Z)) / TRSP_POSITION_ACCURACY;
     }
 
     private static bool HasAdvanced(ref int lastSeen, int counter)

@@ -174,10 +174,13 @@ public class EnvironmentProcessor : KCCProcessor, IPrepareData, ISetDynamicVeloc
     private Vector3 GetDynamicFriction(KCCData tick, Vector3 velocity) => tick.IsGrounded
         ? GetFriction(velocity, velocity, IsAboveGround(tick) ? Horizontal : Vector3.One, tick.GroundNormal, tick.KinematicSpeed,
             clampSpeed: true, 0f, 0f, DynamicGroundFriction, tick.DeltaTime)
-        : GetFriction(velocity, velocity, Horizontal, tick.KinematicSpeed, clampSpeed: true, 0f, 0f, DynamicAirFriction, tick.DeltaTime);
+        : GetFriction(velocity, velocity, Horizontal, tick.KinematicSpeed, clampSpeed: true, 0f, 0f, DynamicAirFriction,
+            tick.DeltaTime);
 
-    private Vector3 GetKinematicFriction(KCCData tick, KCCData data, Vector3 velocity, Vector3 direction, bool clampSpeed) => tick.IsGrounded
-        ? GetFriction(velocity, direction, Vector3.One, tick.GroundNormal, data.KinematicSpeed, clampSpeed, 0f, 0f,
-            KinematicGroundFriction, tick.DeltaTime)
-        : GetFriction(velocity, direction, Horizontal, data.KinematicSpeed, clampSpeed, 0f, 0f, KinematicAirFriction, tick.DeltaTime);
+    private Vector3 GetKinematicFriction(KCCData tick, KCCData data, Vector3 velocity, Vector3 direction, bool clampSpeed) =>
+        tick.IsGrounded
+            ? GetFriction(velocity, direction, Vector3.One, tick.GroundNormal, data.KinematicSpeed, clampSpeed, 0f, 0f,
+                KinematicGroundFriction, tick.DeltaTime)
+            : GetFriction(velocity, direction, Horizontal, data.KinematicSpeed, clampSpeed, 0f, 0f,
+                KinematicAirFriction, tick.DeltaTime);
 }

@@ -47,7 +47,8 @@ public class GroundSnapProcessor : KCCProcessor, IAfterMoveStep
     {
         KCCSettings settings = kcc.Settings;
         Vector3 lowest = data.TargetPosition - Vector3.Up * _snapDistance;
-        if (!kcc.CapsuleOverlap(_overlapInfo, lowest, settings.Radius * 1.5f, settings.Height + _snapDistance, TriggerQueryMode.Ignore))
+        float height = settings.Height + _snapDistance;
+        if (!kcc.CapsuleOverlap(_overlapInfo, lowest, settings.Radius * 1.5f, height, TriggerQueryMode.Ignore))
             return false;
 
         _overlapData.CopyFromOther(data);

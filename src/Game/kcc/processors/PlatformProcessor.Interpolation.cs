@@ -23,8 +23,10 @@ public partial class PlatformProcessor
 
         ProcessPlatformEnters(fromState, toState, alpha);
         ProcessPlatformExits(fromState, toState);
-        GetPlatformSpacePositionAndVelocity(worldPosition, data.RealVelocity, fromState, out Vector3 fromPosition, out Vector3 fromVelocity);
-        GetPlatformSpacePositionAndVelocity(worldPosition, data.RealVelocity, toState, out Vector3 toPosition, out Vector3 toVelocity);
+        GetPlatformSpacePositionAndVelocity(worldPosition, data.RealVelocity, fromState, out Vector3 fromPosition,
+            out Vector3 fromVelocity);
+        GetPlatformSpacePositionAndVelocity(worldPosition, data.RealVelocity, toState, out Vector3 toPosition,
+            out Vector3 toVelocity);
 
         data.TargetPosition = Vector3.LerpClamped(fromPosition, toPosition, alpha);
         if (!kcc.Replica.IsSimulated)
@@ -84,7 +86,8 @@ public partial class PlatformProcessor
     }
 
     // The easing fades out as the interpolated states themselves become platform-relative.
-    private static void HandOverToStates(ref PlatformEnter enter, in ProcessorState fromState, in ProcessorState toState, float alpha)
+    private static void HandOverToStates(ref PlatformEnter enter, in ProcessorState fromState, in ProcessorState toState,
+        float alpha)
     {
         if (!toState.TryGetPlatform(enter.Id, out Platform to))
             return;
@@ -115,7 +118,8 @@ public partial class PlatformProcessor
         }
 
         Platform latest = state.Platforms[0];
-        if (latest.State == EPlatformState.Inactive && FindExitPose(latest.Id) == null && FindPlatformTransform(latest.Id) is { } pose)
+        bool hasJustLeft = latest.State == EPlatformState.Inactive && FindExitPose(latest.Id) == null;
+        if (hasJustLeft && FindPlatformTransform(latest.Id) is { } pose)
             _platformExits.Add(new PlatformExit(latest.Id, pose));
     }
 

@@ -52,7 +52,8 @@ public partial class PlatformProcessor
         }
 
         public readonly bool HasPlatform(ReplicatedObjectId id) => TryGetPlatform(id, out _);
-        public readonly EPlatformState GetPlatformState(ReplicatedObjectId id) => TryGetPlatform(id, out Platform found) ? found.State : default;
+        public readonly EPlatformState GetPlatformState(ReplicatedObjectId id) =>
+            TryGetPlatform(id, out Platform found) ? found.State : default;
 
         public readonly bool TryGetPlatform(ReplicatedObjectId id, out Platform platform)
         {

@@ -118,7 +118,8 @@ public partial class PlatformProcessor : NetworkKCCProcessor, IBeginMove, IEndMo
             PropagatePlatformMovement(kcc, kcc.RenderData, isInFixedUpdate: false);
     }
 
-    public Platform GetPlatform(int index, bool isInFixedUpdate) => isInFixedUpdate ? _state.Platforms[index] : _renderPlatforms[index];
+    public Platform GetPlatform(int index, bool isInFixedUpdate) =>
+        isInFixedUpdate ? _state.Platforms[index] : _renderPlatforms[index];
 
     protected virtual void OnSpawned() { }
     protected virtual void OnDespawned(SessionRunner runner, bool hasState) { }

@@ -103,7 +103,8 @@ public sealed class KCCOverlapInfo(int maxHits = KCC.CACHE_SIZE) : KCCQueryInfo<
         foreach (KCCOverlapHit hit in UsedHits)
         {
             kcc.Log($"Collider: {hit.Collider.Name}, Type: {hit.Type}, IsTrigger: {hit.IsTrigger}, IsConvex: {hit.IsConvex}, " +
-                    $"IsWithinExtent: {hit.IsWithinExtent}, HasPenetration: {hit.HasPenetration}, CollisionType: {hit.CollisionType}");
+                    $"IsWithinExtent: {hit.IsWithinExtent}, HasPenetration: {hit.HasPenetration}, " +
+                    $"CollisionType: {hit.CollisionType}");
         }
     }
 }

@@ -104,7 +104,8 @@ public abstract class KCCQueryInfo<THit> where THit : KCCQueryHit, new()
             hit.Reset();
     }
 
-    internal void SetQuery(Vector3 position, float radius, float height, float extent, int layerMask, TriggerQueryMode triggerInteraction)
+    internal void SetQuery(Vector3 position, float radius, float height, float extent, int layerMask,
+        TriggerQueryMode triggerInteraction)
     {
         Position = position;
         Radius = radius;

@@ -138,7 +138,8 @@ public sealed class KCCResolver
         Vector3D side = Normalize(Cross(Cross(a, b), a));
         double distance = (correction1.Distance - dot * correction0.Distance) / Math.Sqrt(1.0 - dot * dot);
         Vector3 first = correction0.Amount;
-        return new Vector3((float)(first.X + side.x * distance), (float)(first.Y + side.y * distance), (float)(first.Z + side.z * distance));
+        return new Vector3((float)(first.X + side.x * distance), (float)(first.Y + side.y * distance),
+            (float)(first.Z + side.z * distance));
     }
 
     /// <summary>Per axis, opposing pushes cancel and pushes of one sign do not add up.</summary>

@@ -67,6 +67,9 @@ public sealed class KCCShapeCastInfo(int maxHits = KCC.CACHE_SIZE) : KCCQueryInf
             kcc.Log($"ShapeCast Hits ({AllHitCount})");
 
         foreach (KCCShapeCastHit hit in UsedHits)
-            kcc.Log($"Collider: {hit.Collider.Name}, Type: {hit.Type}, IsTrigger: {hit.IsTrigger}, Distance: {hit.PhysicsHit.Distance}");
+        {
+            kcc.Log($"Collider: {hit.Collider.Name}, Type: {hit.Type}, IsTrigger: {hit.IsTrigger}, " +
+                    $"Distance: {hit.PhysicsHit.Distance}");
+        }
     }
 }

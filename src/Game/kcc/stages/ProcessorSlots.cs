@@ -1,6 +1,8 @@
 namespace Halvorn;
 
-/// <summary>Edits runs of processors in place. A removed one leaves an empty slot, so that a stage in progress keeps its place.</summary>
+/// <summary>
+/// Edits runs of processors in place. A removed one leaves an empty slot, so that a stage in progress keeps its place.
+/// </summary>
 internal static class ProcessorSlots
 {
     public static int IndexOf(ReadOnlySpan<IKCCProcessor?> slots, IKCCProcessor processor)
