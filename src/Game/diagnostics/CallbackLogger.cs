@@ -41,7 +41,8 @@ public sealed class CallbackLogger : ReplicatedBehaviour
 
     public override void BeforeCopyPreviousStateHook() => Report(nameof(BeforeCopyPreviousStateHook));
 
-    public override void BeforePredictionResetHook() => Report(nameof(BeforePredictionResetHook), $"LatestServerTick:{Runner.LatestServerTick}");
+    public override void BeforePredictionResetHook() =>
+        Report(nameof(BeforePredictionResetHook), $"LatestServerTick:{Runner.LatestServerTick}");
 
     public override void PredictionResetHook() => Report(nameof(PredictionResetHook), $"LatestServerTick:{Runner.LatestServerTick}");
 
@@ -57,8 +58,8 @@ public sealed class CallbackLogger : ReplicatedBehaviour
 
     protected override void OnLateFrame() => Write(nameof(OnLateFrame));
 
-    private void Report(string callback, params object[] details) =>
-        Write([callback, $"Stage={Runner.Stage}", $"IsResimulation={Runner.IsResimulation}", $"IsLastTick={Runner.IsLastTick}", .. details]);
+    private void Report(string callback, params object[] details) => Write(
+        [callback, $"Stage={Runner.Stage}", $"IsResimulation={Runner.IsResimulation}", $"IsLastTick={Runner.IsLastTick}", .. details]);
 
     private void Write(params object[] messages) => KCCUtility.LogInfo(this, messages);
 }

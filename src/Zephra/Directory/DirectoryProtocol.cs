@@ -46,7 +46,8 @@ internal static class DirectoryProtocol
         if (datagram.Length < QueryBytes || reader.Read<uint>() != QueryMark)
             return null;
 
-        var query = new DirectoryQuery(reader.Read<ulong>(), new DirectoryScope(reader.ReadText(), reader.ReadText()), reader.ReadText());
+        var query =
+            new DirectoryQuery(reader.Read<ulong>(), new DirectoryScope(reader.ReadText(), reader.ReadText()), reader.ReadText());
         return reader.HasFailed ? null : query;
     }
 

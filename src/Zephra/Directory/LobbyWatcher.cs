@@ -40,7 +40,8 @@ public sealed class LobbyWatcher : IDisposable
             return false;
 
         _hasNews = false;
-        Sessions = [.. _entries.Values.Select(entry => entry.Sighting.Session).OrderBy(session => session.Name, StringComparer.Ordinal)];
+        Sessions =
+            [.. _entries.Values.Select(entry => entry.Sighting.Session).OrderBy(session => session.Name, StringComparer.Ordinal)];
         return true;
     }
 

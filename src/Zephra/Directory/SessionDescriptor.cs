@@ -90,7 +90,8 @@ public sealed class SessionDescriptor
         for (int left = reader.Read<ushort>(); left > 0 && !reader.HasFailed; left--)
             session._properties[reader.ReadText()] = reader.ReadValue();
 
-        bool isSound = !reader.HasFailed && reader.Remainder.IsEmpty && session is { IsValid: true, PlayerCount: >= 0, MaxPlayers: >= 0 };
+        bool isSound =
+            !reader.HasFailed && reader.Remainder.IsEmpty && session is { IsValid: true, PlayerCount: >= 0, MaxPlayers: >= 0 };
         return isSound ? session : null;
     }
 }

@@ -17,8 +17,11 @@ public sealed class SessionResponder : IDisposable
 
     public void Poll()
     {
-        for (int i = 0; i < DirectoryProtocol.MaxDatagramsPerPoll && _socket.TryReceive(_buffer, out int length, out IPEndPoint sender); i++)
+        for (int i = 0; i < DirectoryProtocol.MaxDatagramsPerPoll; i++)
         {
+            if (!_socket.TryReceive(_buffer, out int length, out IPEndPoint sender))
+                return;
+
             if (DirectoryProtocol.ReadQuery(_buffer.AsSpan(0, length)) is not { } query || !Matches(query))
                 continue;
 

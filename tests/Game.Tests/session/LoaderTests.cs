@@ -64,7 +64,8 @@ public sealed class LoaderTests
     {
         using TestEngine engine = StartLoader("-dedicatedServer -casual -training");
 
-        engine.RunUntil(() => engine.Messages.Exists(message => message.StartsWith("[FreeOnline] ready=1 humans=0/12 bots=0 target=9")));
+        engine.RunUntil(
+            () => engine.Messages.Exists(message => message.StartsWith("[FreeOnline] ready=1 humans=0/12 bots=0 target=9")));
 
         Assert.False(Global.Networking.Peers[0].Context!.NetworkGame.IsTraining);
     }

@@ -39,7 +39,9 @@ public sealed class NetworkingTests : IDisposable
         RunUntilPlaying();
         SessionRunner runner = Networking.Peers[0].Runner!;
         Assert.Equal(["VortaneMap"], SceneNames);
-        Assert.Equal(("My game", 0, PeerRole.Host), (runner.Session!.GetDisplayName(), (int)runner.Session!.Properties["map"], runner.Session.GetGameMode()));
+        SessionDescriptor listed = runner.Session!;
+        Assert.Equal(("My game", Host.ScenePath, PeerRole.Host),
+            (listed.GetDisplayName(), listed.GetMapSetup()?.ScenePath, listed.GetGameMode()));
 
         Networking.StopGame();
         RunUntilInMenu();
@@ -101,7 +103,8 @@ public sealed class NetworkingTests : IDisposable
             keyboard.Report(key, true);
         _engine.Step(2);
 
-        Assert.Equal([(false, false), (true, true), (false, false)], Networking.Peers.Select(peer => (peer.Context!.HasInput, peer.Context.IsVisible)));
+        Assert.Equal([(false, false), (true, true), (false, false)],
+            Networking.Peers.Select(peer => (peer.Context!.HasInput, peer.Context.IsVisible)));
     }
 
     [Fact]

@@ -5,13 +5,15 @@ public sealed class PlayerTests
     [Fact]
     public void Statistics_pack_into_six_words_without_disturbing_each_other()
     {
-        var statistics = new PlayerStatistics { Kills = 255, Deaths = 2, Position = 3, ExtraLives = 4, Score = -5, KillsInRow = 6, IsEliminated = true };
+        PlayerStatistics statistics =
+            new() { Kills = 255, Deaths = 2, Position = 3, ExtraLives = 4, Score = -5, KillsInRow = 6, IsEliminated = true };
 
         statistics.Kills = 257;
 
         Assert.True(statistics is
         {
-            Kills: 1, Deaths: 2, Position: 3, ExtraLives: 4, Score: -5, KillsInRow: 6, KillsWithoutDeath: 0, IsEliminated: true, IsAlive: false,
+            Kills: 1, Deaths: 2, Position: 3, ExtraLives: 4, Score: -5, KillsInRow: 6, KillsWithoutDeath: 0,
+            IsEliminated: true, IsAlive: false,
         });
         Assert.Equal((6, 23), (StateWords.CountOf<PlayerStatistics>(), StateWords.CountOf<ScoreboardEntry>()));
     }
@@ -103,7 +105,8 @@ public sealed class PlayerTests
 
         match.Client.Player.SetObservedPlayer(bot.GameplayPlayerRef);
         match.Advance(0.5);
-        Assert.Equal((bot.GameplayPlayerRef, bot.GameplayPlayerRef), (match.Client.Context.ObservedPlayerRef, match.Server.Player.ObservedPlayer));
+        Assert.Equal((bot.GameplayPlayerRef, bot.GameplayPlayerRef),
+            (match.Client.Context.ObservedPlayerRef, match.Server.Player.ObservedPlayer));
 
         ReplaceAgent(match);
         Assert.Equal(match.Client.Agent, match.Client.Context.ObservedAgent);

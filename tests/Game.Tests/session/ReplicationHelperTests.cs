@@ -22,9 +22,11 @@ public sealed class ReplicationHelperTests
     public void A_static_pose_reaches_a_late_joiner_and_is_not_followed()
     {
         StaticNetworkTransform template = null!;
-        using var match = TestMatch.Start(role: PeerRole.Server, prepare: () => template = TestSession.Template<StaticNetworkTransform>());
+        using var match =
+            TestMatch.Start(role: PeerRole.Server, prepare: () => template = TestSession.Template<StaticNetworkTransform>());
         var (position, rotation) = (new Vector3(1f, 2f, 3f), Quaternion.FromEuler(new Vector3(0f, 40f, 0f)));
-        StaticNetworkTransform box = match.Server.Runner.Spawn(template, position, rotation, beforeSpawn: replica => replica.Interest = ObjectInterest.Everyone)!;
+        StaticNetworkTransform box = match.Server.Runner.Spawn(
+            template, position, rotation, beforeSpawn: replica => replica.Interest = ObjectInterest.Everyone)!;
         box.Transform.Position = Vector3.Zero;
 
         Transform copy = match.AddClient().CopyOf(box)!.Transform;

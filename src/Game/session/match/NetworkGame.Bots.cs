@@ -7,7 +7,8 @@ public sealed partial class NetworkGame
     private readonly List<Player> _botInterestPlayers = new(VortaneFreeOnlineConfig.MaximumCombatants);
     private int _trainingBotCount;
 
-    private ObjectTemplateRef BotAgentTemplate => Context.Settings.Agent.GetAgentSetup(Player.DEFAULT_AGENT_ID)?.AgentTemplate ?? default;
+    private ObjectTemplateRef BotAgentTemplate =>
+        Context.Settings.Agent.GetAgentSetup(Player.DEFAULT_AGENT_ID)?.AgentTemplate ?? default;
 
     /// <summary>Makes a human receive every bot with its agent and weapons, and returns how many bots accepted the mark.</summary>
     public int SetBotsAlwaysInterested(PlayerHandle viewer)
@@ -51,8 +52,10 @@ public sealed partial class NetworkGame
         return bot;
     }
 
-    private static int ChooseTrainingBotCount(int requested) => Math.Clamp(
-        requested > 0 ? requested : ApplicationSettings.HasBotCount ? ApplicationSettings.BotCount : MAX_TRAINING_BOTS, 0, MAX_TRAINING_BOTS);
+    private static int ChooseTrainingBotCount(int requested) =>
+        requested > 0 ? Math.Min(requested, MAX_TRAINING_BOTS) :
+        ApplicationSettings.HasBotCount ? Math.Clamp(ApplicationSettings.BotCount, 0, MAX_TRAINING_BOTS) :
+        MAX_TRAINING_BOTS;
 
     private static string BotNickname(int slot) => $"BOT {slot + 1:00}";
 
@@ -68,7 +71,8 @@ public sealed partial class NetworkGame
         }
 
         // Just above the indices that humans can be given.
-        int firstIndex = Math.Max(1, Runner.Role == PeerRole.Single ? Runner.LocalPlayer.Index + 1 : Runner.Session?.MaxPlayers ?? Runner.MaxPlayers);
+        int firstIndex = Math.Max(
+            1, Runner.Role == PeerRole.Single ? Runner.LocalPlayer.Index + 1 : Runner.Session?.MaxPlayers ?? Runner.MaxPlayers);
         int spawned = 0;
         for (int slot = 0; slot < _trainingBotCount; slot++)
         {

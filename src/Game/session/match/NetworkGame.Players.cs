@@ -140,7 +140,8 @@ public sealed partial class NetworkGame
 
         player.Refresh();
         Runner.SetPlayerObject(handle, player.Replica);
-        Log.Info($"{player.Nickname} {(kept == null ? "joined" : "came back")} as player {handle.Index}, score {player.Statistics.Score}.");
+        Log.Info(
+            $"{player.Nickname} {(kept == null ? "joined" : "came back")} as player {handle.Index}, score {player.Statistics.Score}.");
 
         // The mode places everybody who is listed, and the list is not rebuilt before the next tick.
         ActivePlayers.Add(player);

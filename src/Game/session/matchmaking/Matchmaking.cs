@@ -39,7 +39,8 @@ public sealed partial class Matchmaking : SceneService
         BotCount = session.GetBotCount(),
     });
 
-    public void JoinSession(string sessionName) => StartInLobby(new SessionRequest { GameMode = PeerRole.Client, SessionName = sessionName });
+    public void JoinSession(string sessionName) =>
+        StartInLobby(new SessionRequest { GameMode = PeerRole.Client, SessionName = sessionName });
 
     /// <param name="force">Leave and join again when already in the lobby.</param>
     public async Task JoinLobby(bool force = false)

@@ -78,7 +78,8 @@ public sealed partial class VortaneCasualMatchmaking : CoreBehaviour
     private IEnumerator<Wait> SearchCoroutine(Action<string>? onError)
     {
         SessionDescriptor? found = null;
-        yield return Wait.For(Discover(exclusions: null, session => found = session, VortaneFreeOnlineConfig.MatchmakingTimeout, isWanted: null));
+        yield return Wait.For(
+            Discover(exclusions: null, session => found = session, VortaneFreeOnlineConfig.MatchmakingTimeout, isWanted: null));
 
         _instance = null;
         SceneObject.Destroy();
@@ -100,7 +101,8 @@ public sealed partial class VortaneCasualMatchmaking : CoreBehaviour
             yield return Wait.Frame;
 
         SessionDescriptor? selected = null;
-        while (join is { IsCompletedSuccessfully: true, Result.Ok: true } && MayGoOn() && (selected = SelectSession(_sessions, exclusions)) == null)
+        while (join is { IsCompletedSuccessfully: true, Result.Ok: true } && MayGoOn()
+            && (selected = SelectSession(_sessions, exclusions)) == null)
             yield return Wait.Frame;
 
         yield return Wait.For(CloseLobby());

@@ -27,12 +27,15 @@ public static class VortaneFreeOnlineConfig
     /// <summary>Seconds for all attempts to join together.</summary>
     public const float JoinRetryDeadline = 60f;
 
-    public static int ClampHumanCapacity(int capacity) => capacity == 0 ? DefaultMaxHumanPlayers : Math.Clamp(capacity, 1, MaximumCombatants);
+    public static int ClampHumanCapacity(int capacity) =>
+        capacity == 0 ? DefaultMaxHumanPlayers : Math.Clamp(capacity, 1, MaximumCombatants);
 
-    public static int ClampTargetCombatants(int target) => target == 0 ? DefaultTargetCombatants : Math.Clamp(target, 1, MaximumCombatants);
+    public static int ClampTargetCombatants(int target) =>
+        target == 0 ? DefaultTargetCombatants : Math.Clamp(target, 1, MaximumCombatants);
 
     /// <summary>An empty server runs no bots.</summary>
-    public static int GetDesiredBotCount(int humans, int target) => humans <= 0 ? 0 : Math.Max(0, ClampTargetCombatants(target) - humans);
+    public static int GetDesiredBotCount(int humans, int target) =>
+        humans <= 0 ? 0 : Math.Max(0, ClampTargetCombatants(target) - humans);
 
     /// <summary>The free-online part of a session's listing.</summary>
     public static Dictionary<string, SessionValue> CreateProperties(

@@ -37,7 +37,8 @@ public sealed partial class Networking
         yield return Wait.For(DisconnectPeerCoroutine(peer));
     }
 
-    private bool IsGoingWell(ConnectAttempt attempt) => !attempt.HasFailed && IsConnectionRequested(attempt.Peer) && attempt.Peer.IsConnected;
+    private bool IsGoingWell(ConnectAttempt attempt) =>
+        !attempt.HasFailed && IsConnectionRequested(attempt.Peer) && attempt.Peer.IsConnected;
 
     private IEnumerator<Wait> LeaveCurrentScene(GamePeer peer)
     {
@@ -68,11 +69,13 @@ public sealed partial class Networking
         GamePeer peer = attempt.Peer;
         Log($"Loading gameplay scene - Peer {peer.ID}");
         StatusDescription = "Loading gameplay scene";
-        yield return Await(attempt, () => peer.Runner!.SimulationScene is { IsLoaded: true }, "the simulation scene", "scene load timeout!");
+        yield return Await(
+            attempt, () => peer.Runner!.SimulationScene is { IsLoaded: true }, "the simulation scene", "scene load timeout!");
         if (!IsGoingWell(attempt))
             yield break;
 
-        Engine.Log.Warning(string.Create(CultureInfo.InvariantCulture, $"{peer.Name} started in {Time.RealTime - attempt.BaseTime:0.00}s"));
+        Engine.Log.Warning(
+            string.Create(CultureInfo.InvariantCulture, $"{peer.Name} started in {Time.RealTime - attempt.BaseTime:0.00}s"));
         TraceJoin(peer, "scene-loaded");
         peer.LoadedScene = peer.Runner!.SimulationScene!;
         if (peer.ID != 0)
@@ -116,10 +119,14 @@ public sealed partial class Networking
         Log($"NetworkGame.Initialize() - Peer {attempt.Peer.ID}");
         SessionRequest request = attempt.Peer.Request;
         attempt.Game!.Initialize(
-            request.GameplayType, request.Training, request.BotCount, request.Casual, request.FillBots, request.TargetCombatants, request.MaxPlayers);
+            request.GameplayType, request.Training, request.BotCount,
+            request.Casual, request.FillBots, request.TargetCombatants, request.MaxPlayers);
 
         yield return Await(
-            attempt, () => attempt.Scene.Context.GameplayMode.Exists(), "GameplayMode", "start timeout! Gameplay mode not started properly.");
+            attempt,
+            () => attempt.Scene.Context.GameplayMode.Exists(),
+            "GameplayMode",
+            "start timeout! Gameplay mode not started properly.");
     }
 
     private IEnumerator<Wait> ActivateScene(ConnectAttempt attempt)

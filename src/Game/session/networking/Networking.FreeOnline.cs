@@ -10,11 +10,13 @@ public sealed partial class Networking
         peer is { GameMode: PeerRole.Client, Request: { Casual: true, FillBots: true }, WasConnected: false };
 
     /// <summary>The session is not to blame, so it may be tried again.</summary>
-    private static bool IsTransient(RunnerStopReason reason) => reason is RunnerStopReason.CloudTimeout or RunnerStopReason.ConnectionTimeout;
+    private static bool IsTransient(RunnerStopReason reason) =>
+        reason is RunnerStopReason.CloudTimeout or RunnerStopReason.ConnectionTimeout;
 
     /// <summary>Another session may well take us.</summary>
-    private static bool IsRetryable(RunnerStopReason reason) => IsTransient(reason) || reason
-        is RunnerStopReason.GameClosed or RunnerStopReason.GameNotFound or RunnerStopReason.GameIsFull or RunnerStopReason.ConnectionRefused;
+    private static bool IsRetryable(RunnerStopReason reason) => IsTransient(reason)
+        || reason is RunnerStopReason.GameClosed or RunnerStopReason.GameNotFound
+        || reason is RunnerStopReason.GameIsFull or RunnerStopReason.ConnectionRefused;
 
     private bool TryAdmitCasualRequest(ref SessionRequest request)
     {
@@ -73,7 +75,8 @@ public sealed partial class Networking
             TargetCombatants = session.GetFreeOnlineProperty(VortaneFreeOnlineConfig.TargetCombatantsKey, -1),
         };
         ErrorStatus = null;
-        Log($"[Free Online] Retrying a freshly discovered compatible session: {session.Name}; attempts remaining: {peer.ConnectionTries}.");
+        Log($"[Free Online] Retrying a freshly discovered compatible session: {session.Name}; " +
+            $"attempts remaining: {peer.ConnectionTries}.");
     }
 
     private void StopAsUnavailable()

@@ -10,12 +10,15 @@ public sealed partial class Networking
     public const string CASUAL_KEY = "casual";
     public const string BOT_COUNT_KEY = "bots";
 
-    /// <summary>What a hosted session is listed with. Truth values are the integers 0 and 1, which is all that readers accept.</summary>
+    /// <summary>
+    /// What a hosted session is listed with. Truth values are the integers 0 and 1, which is all that readers accept.
+    /// </summary>
     public static Dictionary<string, SessionValue> CreateSessionProperties(SessionRequest request)
     {
         // A casual server is not ready until its match says so.
         Dictionary<string, SessionValue> properties = request.Casual
-            ? VortaneFreeOnlineConfig.CreateProperties(request.FillBots, isReady: false, request.MaxPlayers, humans: 0, request.TargetCombatants)
+            ? VortaneFreeOnlineConfig.CreateProperties(
+                request.FillBots, isReady: false, request.MaxPlayers, humans: 0, request.TargetCombatants)
             : new()
             {
                 [DISPLAY_NAME_KEY] = request.DisplayName,

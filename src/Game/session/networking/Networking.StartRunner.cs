@@ -87,7 +87,8 @@ public sealed partial class Networking
         }
 
         if (!start.IsCompleted)
-            attempt.Fail($"start timeout! IsCompleted: {start.IsCompleted} IsCanceled: {start.IsCanceled} IsFaulted: {start.IsFaulted}");
+            attempt.Fail(
+                $"start timeout! IsCompleted: {start.IsCompleted} IsCanceled: {start.IsCanceled} IsFaulted: {start.IsFaulted}");
         attempt.Fail("failed to start!");
     }
 

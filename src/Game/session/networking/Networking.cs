@@ -45,7 +45,8 @@ public sealed partial class Networking : CoreBehaviour
         if (request.Casual && !TryAdmitCasualRequest(ref request))
             return;
 
-        LoadingMap = string.IsNullOrEmpty(request.ScenePath) ? "Unknown" : request.ScenePath[(request.ScenePath.LastIndexOf('/') + 1)..];
+        LoadingMap =
+            string.IsNullOrEmpty(request.ScenePath) ? "Unknown" : request.ScenePath[(request.ScenePath.LastIndexOf('/') + 1)..];
         LoadingMode = request.Training ? "Training" : request.Casual ? "Free Online" : StringToLabel(request.GameplayType.ToString());
 
         if (request.ExtraPeers > 0 && !ZephraSettings.MultiPeerMode)

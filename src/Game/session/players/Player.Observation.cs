@@ -2,6 +2,7 @@ namespace Halvorn;
 
 public sealed partial class Player
 {
+    private const Peers AUTHORITIES = Peers.StateAuthority | Peers.InputAuthority;
     private const int INTEREST_REFRESH_TICKS = 50;
 
     // A camera that has moved less than 2 m and turned less than about 8 degrees keeps its area of interest.
@@ -59,7 +60,7 @@ public sealed partial class Player
         Context.LocalPlayerRef = Replica.InputAuthority;
     }
 
-    [RemoteCall(Peers.StateAuthority | Peers.InputAuthority, Peers.StateAuthority | Peers.InputAuthority, nameof(OnObservedPlayer), Key = 1224846121)]
+    [RemoteCall(AUTHORITIES, AUTHORITIES, nameof(OnObservedPlayer), Key = 1224846121)]
     private partial void RPC_SetObservedPlayer(PlayerHandle player);
 
     private void OnObservedPlayer(PlayerHandle player) => _observePlayer = player;

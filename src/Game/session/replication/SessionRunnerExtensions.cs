@@ -5,5 +5,6 @@ public static class SessionRunnerExtensions
 {
     public static void MoveToRunnerSceneExtended(this SessionRunner runner, SceneObject sceneObject) => runner.MoveToScene(sceneObject);
 
-    public static void MoveToRunnerSceneExtended(this SessionRunner runner, Component component) => runner.MoveToScene(component.SceneObject);
+    public static void MoveToRunnerSceneExtended(this SessionRunner runner, Component component) =>
+        runner.MoveToScene(component.SceneObject);
 }

@@ -69,7 +69,8 @@ public sealed class Loader : CoreBehaviour
         if (ApplicationSettings.HasMaxPlayers)
             configuration.MaxPlayers = ApplicationSettings.MaxPlayers;
         if (ApplicationSettings.HasSessionName)
-            configuration.SessionName = ApplicationSettings.SessionName == "random" ? Guid.NewGuid().ToString() : ApplicationSettings.SessionName;
+            configuration.SessionName =
+                ApplicationSettings.SessionName == "random" ? Guid.NewGuid().ToString() : ApplicationSettings.SessionName;
         if (ApplicationSettings.HasCustomLobby)
             configuration.CustomLobby = ApplicationSettings.CustomLobby;
         if (ApplicationSettings.HasIPAddress)
@@ -94,6 +95,7 @@ public sealed class Loader : CoreBehaviour
         // A switch that was not given reads as 0, which the clamps turn into the default.
         configuration.MaxPlayers = VortaneFreeOnlineConfig.ClampHumanCapacity(ApplicationSettings.MaxPlayers);
         configuration.TargetCombatants = VortaneFreeOnlineConfig.ClampTargetCombatants(ApplicationSettings.TargetCombatants);
-        configuration.CustomLobby = ApplicationSettings.HasCustomLobby ? ApplicationSettings.CustomLobby : VortaneFreeOnlineConfig.LobbyName;
+        configuration.CustomLobby =
+            ApplicationSettings.HasCustomLobby ? ApplicationSettings.CustomLobby : VortaneFreeOnlineConfig.LobbyName;
     }
 }

@@ -5,6 +5,7 @@ internal sealed class DelayLine(int seed)
 {
     private const double ReorderSeconds = 0.05;
     private const double ResendMarginSeconds = 0.025;
+    private const int MaxResends = 20;
 
     private readonly Random _random = new(seed);
     private readonly PriorityQueue<Entry, (double Due, long Order)> _held = new();
@@ -42,10 +43,10 @@ internal sealed class DelayLine(int seed)
     /// <summary>Each loss costs a reliable message the wait for its resending, and holds up those behind it.</summary>
     private double ReliableDue(double now, LinkConditions conditions)
     {
-        const int maxResends = 20;
-
+        // Across a cut nothing is taken out at all, and the message is due as soon as the cut is mended.
+        int maxResends = conditions.IsSevered ? 0 : MaxResends;
         double sent = now;
-        for (int resends = 0; resends < maxResends && !conditions.IsSevered && IsLost(sent, conditions, mayStartOutage: resends == 0); resends++)
+        for (int resends = 0; resends < maxResends && IsLost(sent, conditions, mayStartOutage: resends == 0); resends++)
             sent += conditions.RoundTrip + conditions.Jitter + ResendMarginSeconds;
 
         return _lastReliableDue = Math.Max(_lastReliableDue, sent + Delay(conditions));

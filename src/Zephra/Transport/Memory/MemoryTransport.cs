@@ -115,7 +115,8 @@ internal sealed class MemoryTransport(MemoryNetwork network, int port, bool take
                 break;
             default:
                 _links.Remove(link.Id);
-                listener.OnLinkClosed(link.Id, packet.Kind == PacketKind.Refusal ? LinkEnd.Refused : LinkEnd.ClosedByPeer, packet.Reason);
+                listener.OnLinkClosed(
+                    link.Id, packet.Kind == PacketKind.Refusal ? LinkEnd.Refused : LinkEnd.ClosedByPeer, packet.Reason);
                 break;
         }
     }
