@@ -20,6 +20,7 @@ public sealed partial class NetworkGame : ContextBehaviour
     private PlayerHandle _localPlayer;
     private bool _isActive;
     private bool _isCasualSession;
+    private bool _hasSeenTheEnd;
 
     /// <summary>A free-online match, which only a dedicated server runs.</summary>
     [Replicated] public partial ReplicatedBool IsCasual { get; private set; }
@@ -110,7 +111,7 @@ public sealed partial class NetworkGame : ContextBehaviour
         if (!HasStateAuthority)
         {
             if (Runner.IsForwardTick)
-                GenerateLevel(_levelGeneratorSeed);
+                FollowServer();
             return;
         }
 
@@ -124,6 +125,18 @@ public sealed partial class NetworkGame : ContextBehaviour
         UpdateSessionScoreboard();
         RenewBotInterest();
         JoinInitializedPlayers();
+    }
+
+    private void FollowServer()
+    {
+        GenerateLevel(_levelGeneratorSeed);
+
+        // A batch client may have no game-over screen to do this, and would take the server's exit for a failure.
+        if (!_hasSeenTheEnd && Application.IsBatch && Context.GameplayMode is { IsSpawned: true, State: GameplayMode.EState.Finished })
+        {
+            _hasSeenTheEnd = true;
+            Global.Networking.StopGameOnDisconnect();
+        }
     }
 
     private void SpawnMode(EGameplayType type)
