@@ -4,7 +4,7 @@ namespace Zephra;
 internal sealed class SnapshotSender(ITransport transport, PublishedWorld world)
 {
     /// <summary>Counted with the packets' headers. The client's own objects are sent even beyond it.</summary>
-    private const int BytesPerSecond = 96_000;
+    private const int BytesPerSecond = 99_000;
 
     private const int BudgetBytes = BytesPerSecond * Protocol.SnapshotInterval / ZephraSettings.TickRate;
 
@@ -89,7 +89,7 @@ internal sealed class SnapshotSender(ITransport transport, PublishedWorld world)
         ref ClientLedger.Entry entry = ref Ledger[published.Slot];
         bool isInterested = Ledger.Interested[published.Slot];
         int baseline = published.FindBaseline(entry.AcknowledgedTick, _tick);
-        if (baseline < 0 && !isOwn && IsStillUnderWay(published, entry.SentTick))
+        if ((baseline < 0 || !isInterested) && !isOwn && IsStillUnderWay(published, entry.SentTick))
             return true;
 
         var head = new PacketWriter(stackalloc byte[MaxRecordHeadBytes]);
@@ -110,7 +110,7 @@ internal sealed class SnapshotSender(ITransport transport, PublishedWorld world)
         return true;
     }
 
-    // A delta is short and is repeated until it is acknowledged, which hides a loss. A full state gets its round trip first.
+    // A delta is repeated until it is acknowledged, which hides a loss. What is long, or not urgent, gets its round trip first.
     private bool IsStillUnderWay(PublishedObject published, int sentTick) =>
         sentTick >= Ledger.DueTick(published)
         && _tick - sentTick < _client.Sent.RoundTripSeconds * ZephraSettings.TickRate + 3 * Protocol.SnapshotInterval;
