@@ -66,7 +66,9 @@ internal sealed class ReplicationScenario : IScenario
         for (int i = 0; i < StillObjects; i++)
             server.Spawn(prop, Somewhere());
 
-        return [.. Enumerable.Range(0, MovingObjects).Select(_ => server.Spawn(mover, Somewhere())!)];
+        // Twenty to a row of cells and evenly spaced along it, so that every view holds about as many as any other.
+        Vector3 InRow(int i) => new Vector3((i % 20 + random.NextSingle()) / 20, 0.01f, (i / 20 + 0.5f) / WorldCells) * WorldSize;
+        return [.. Enumerable.Range(0, MovingObjects).Select(i => server.Spawn(mover, InRow(i))!)];
     }
 
     private static SessionRunner[] Join(TestSession session)
@@ -115,14 +117,15 @@ internal sealed class ReplicationScenario : IScenario
         public override void InitializeState() => (TransformData.Position, TransformData.Rotation) = (Transform.Position, Transform.Rotation);
     }
 
-    /// <summary>Changes 25 of its 200 words a tick: two of its position, a counter, and 22 floats that run like animation times.</summary>
+    /// <summary>Changes 25 of its 200 words a tick: two of its position, a counter, and 22 floats, in short runs, that go round like animation times.</summary>
     private sealed class Mover : Prop
     {
         public const int CounterWord = ReplicatedTransformData.WordCount;
 
         private const int FirstPhaseWord = CounterWord + 1;
         private const int Phases = 22;
-        private const int PhaseSpacing = 8;
+        private const int RunLength = 4;
+        private const int RunSpacing = 32;
 
         public override int WordCount => 200;
 
@@ -130,13 +133,13 @@ internal sealed class ReplicationScenario : IScenario
         {
             ref Vector3 position = ref TransformData.Position;
             position.X = (position.X + 0.07f) % WorldSize;
-            position.Z = (position.Z + 0.001f * (Replica.Id.Raw % 100 + 1)) % WorldSize;
+            position.Z = (position.Z + 0.03f) % WorldSize;
 
             Span<int> words = Words;
             words[CounterWord]++;
             for (int i = 0; i < Phases; i++)
             {
-                int word = FirstPhaseWord + i * PhaseSpacing;
+                int word = FirstPhaseWord + i / RunLength * RunSpacing + i % RunLength;
                 float phase = StateWords.Read<float>(words, word) + 0.0031f * (i + 1);
                 StateWords.Write(words, word, phase - MathF.Floor(phase));
             }

@@ -63,7 +63,7 @@ internal sealed partial class ClientPeer(SessionRunner runner, SessionStartArgs 
         // An overtaken packet counts as lost. That keeps all news in order, and the server repeats whatever still matters.
         if (header.Tick < _clock.NewestTick || !_received.IsNew(header.Sequence))
         {
-            reader.ReadBytes(reader.Remaining.Length);
+            reader.SkipRest();
             return;
         }
 

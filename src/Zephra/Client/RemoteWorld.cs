@@ -49,6 +49,10 @@ internal sealed partial class RemoteWorld(SessionRunner runner)
         if (reader.HasFailed || !remote.Layout.HasFinitePositions(words) || !remote.TryAddState(tick, words, previousSnapshotTick, shownTick))
             return false;
 
+        // The server never goes back to an older baseline.
+        if (baselineAge > 0)
+            remote.History.ForgetBefore(Math.Min(tick - baselineAge, runner.View.FromTick));
+
         if (known is null)
         {
             _objects.Add(id.Raw, remote);

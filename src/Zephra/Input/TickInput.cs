@@ -15,7 +15,7 @@ public sealed class TickInput
 
     public bool IsSet => Words[LengthWord] != 0;
 
-    internal int Tick { get; private set; } = -1;
+    private int Tick { get; set; }
 
     internal int[] Words { get; } = new int[WordCount];
 

@@ -34,15 +34,16 @@ internal sealed class ClientConnection(LinkId link, PlayerHandle player, double 
     {
         InputHeader header = InputHeader.Read(ref reader);
         Span<int> words = stackalloc int[TickInput.WordCount];
-        for (int age = 0; age < InputHeader.MaxInputs && !reader.Remaining.IsEmpty; age++)
+        int oldestWanted = Math.Max(tick + 1, header.NewestTick - InputHeader.MaxInputs + 1);
+        for (int inputTick = header.NewestTick; inputTick >= oldestWanted && !reader.Remaining.IsEmpty; inputTick--)
         {
             DeltaCodec.Apply(ref reader, words);
-            int inputTick = header.NewestTick - age;
-            if (!reader.HasFailed && inputTick > tick && inputTick < tick + InputHistory.Capacity && Input.Find(inputTick) is null)
+            if (!reader.HasFailed && inputTick < tick + InputHistory.Capacity && !Input.Contains(inputTick))
                 words.CopyTo(Input.Begin(inputTick).Words);
         }
 
-        if (!reader.IsComplete)
+        reader.SkipRest();
+        if (reader.HasFailed)
             return;
 
         _lastArrival = (header.Stamp, tick + 1);

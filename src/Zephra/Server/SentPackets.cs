@@ -8,6 +8,7 @@ internal sealed class SentPackets
 
     private readonly Packet[] _packets = new Packet[PacketCapacity];
     private readonly SentRecord[] _records = new SentRecord[RecordCapacity];
+    private ReceivedPackets _lastReceived;
     private long _recordCount;
     private long _firstRecordOfNext;
 
@@ -29,7 +30,9 @@ internal sealed class SentPackets
     /// <summary>Confirms every record of the packets that are acknowledged for the first time. Unknown numbers are ignored.</summary>
     public void Acknowledge(ReceivedPackets received, double now, ClientLedger ledger, PublishedWorld world)
     {
-        for (uint mask = received.Mask; mask != 0; mask &= mask - 1)
+        uint news = received.Except(_lastReceived);
+        _lastReceived = received;
+        for (uint mask = news; mask != 0; mask &= mask - 1)
         {
             var sequence = (ushort)(received.Newest - BitOperations.TrailingZeroCount(mask));
             ref Packet packet = ref _packets[sequence & (PacketCapacity - 1)];

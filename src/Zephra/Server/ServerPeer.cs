@@ -61,7 +61,7 @@ internal sealed partial class ServerPeer : AuthorityPeer
         base.BeginForwardTick();
         foreach (ClientConnection client in _clients)
         {
-            if (client.Ledger.HasWorld && client.Input.Find(Runner.Tick) is null)
+            if (client.Ledger.HasWorld && !client.Input.Contains(Runner.Tick))
                 AskForStandInInput(client);
         }
     }

@@ -36,15 +36,20 @@ internal sealed class StateHistory(int wordCount)
     /// <summary>Appends the state of a later tick, and forgets those that were replaced too long ago to be a baseline.</summary>
     public void Add(int tick, ReadOnlySpan<int> words)
     {
-        for (; Count >= 2 && TickOf(1) <= tick - Protocol.BaselineTicks; Count--)
-            _first = SlotOf(1);
-
+        ForgetBefore(tick - Protocol.BaselineTicks);
         if (Count == _lifetimes.Length)
             Grow();
 
         int slot = SlotOf(Count++);
         _lifetimes[slot] = new Lifetime { Since = tick, Until = tick };
         words.CopyTo(_words.AsSpan(slot * wordCount));
+    }
+
+    /// <summary>Keeps the state that held on a tick and all later ones.</summary>
+    public void ForgetBefore(int tick)
+    {
+        for (; Count >= 2 && TickOf(1) <= tick; Count--)
+            _first = SlotOf(1);
     }
 
     public void Clear() => Count = 0;

@@ -59,14 +59,14 @@ internal static class DeltaCodec
 
     private static int FindChanges(ReadOnlySpan<int> baseline, ReadOnlySpan<int> words, Span<ushort> changed)
     {
-        const int Lanes = 4;
+        const int Lanes = 8;
         const uint AllLanes = (1 << Lanes) - 1;
 
         int count = 0;
         int start = 0;
         for (; start + Lanes <= words.Length; start += Lanes)
         {
-            Vector128<int> equal = Vector128.Equals(Vector128.Create(baseline[start..]), Vector128.Create(words[start..]));
+            Vector256<int> equal = Vector256.Equals(Vector256.Create(baseline[start..]), Vector256.Create(words[start..]));
             for (uint lanes = equal.ExtractMostSignificantBits() ^ AllLanes; lanes != 0; lanes &= lanes - 1)
                 changed[count++] = (ushort)(start + BitOperations.TrailingZeroCount(lanes));
         }

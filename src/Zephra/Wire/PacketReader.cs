@@ -25,6 +25,8 @@ public ref struct PacketReader(ReadOnlySpan<byte> bytes)
         Remaining = default;
     }
 
+    public void SkipRest() => Remaining = default;
+
     /// <summary>Reads a plain value. Floats, vectors and rotations must be finite, truth values 0 or 1.</summary>
     public T Read<T>() where T : unmanaged
     {

@@ -15,5 +15,8 @@ internal readonly record struct ReceivedPackets(ushort Newest, uint Mask)
         var age => new ReceivedPackets(sequence, (Mask << -age) | 1),
     };
 
+    /// <summary>The mask without the packets that an earlier report has named.</summary>
+    public uint Except(ReceivedPackets earlier) => AgeOf(earlier.Newest) is >= 0 and < Window and var age ? Mask & ~(earlier.Mask << age) : Mask;
+
     private int AgeOf(ushort sequence) => Mask == 0 ? -Window : (short)(Newest - sequence);
 }
