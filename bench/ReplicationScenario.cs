@@ -1,25 +1,29 @@
 using System.Diagnostics;
+using System.Net;
 using Halvorn.Testing;
 
 namespace Halvorn.Bench;
 
 /// <summary>
-/// What it costs a server to keep 200 clients up to date. The clients are real runners in this process, behind in-memory
-/// links of different lengths, but only the server's share of each frame is timed.
+/// What it costs a server to keep 200 clients up to date. The clients live in this process, behind in-memory links of
+/// different lengths, but only the server's share of each frame is timed. Ten are full runners, whose updates are counted.
 /// </summary>
 internal sealed class ReplicationScenario : IScenario
 {
     private const int Clients = 200;
+    private const int FullClients = 10;
     private const int MovingObjects = 200;
     private const int StillObjects = 2000;
-    private const int WarmUpTicks = 600;
-    private const int MeasuredTicks = 900;
+    private const int WarmUpTicks = 1500;
+    private const int MeasuredTicks = 3000;
 
     /// <summary>The world is this many cells wide and deep; a client watches 4 by 5 of them.</summary>
     private const int WorldCells = 10;
 
     private const int TicksPerViewChange = 120;
     private const int PacketHeaderBytes = 32;
+
+    private readonly List<LightClient> _lightClients = [];
 
     public string Name => "replication";
 
@@ -48,8 +52,9 @@ internal sealed class ReplicationScenario : IScenario
 
         double seconds = MeasuredTicks / (double)server.TickRate;
         report.Add("clients", server.ActivePlayers.Count);
-        report.Add("moving_in_interest", updates.TicksInInterest / (double)MeasuredTicks / Clients);
+        report.Add("moving_in_interest", updates.TicksInInterest / (double)MeasuredTicks / FullClients);
         report.Add("tick_ms_mean", costs.Average(cost => cost.Milliseconds));
+        report.Add("tick_ms_p50", costs.Select(cost => cost.Milliseconds).Order().ElementAt(MeasuredTicks / 2));
         report.Add("tick_ms_p99", costs.Select(cost => cost.Milliseconds).Order().ElementAt(MeasuredTicks * 99 / 100));
         report.Add("alloc_bytes_per_tick", costs.Average(cost => cost.Bytes));
         report.Add("down_kbytes_per_s", (BytesSent(server) - bytesBefore) / 1000.0 / seconds / Clients);
@@ -71,22 +76,41 @@ internal sealed class ReplicationScenario : IScenario
         return [.. Enumerable.Range(0, MovingObjects).Select(i => server.Spawn(mover, InRow(i))!)];
     }
 
-    private static SessionRunner[] Join(TestSession session)
+    private SessionRunner[] Join(TestSession session)
     {
-        SessionRunner[] clients = [.. Enumerable.Range(0, Clients).Select(_ => TestSession.NewRunner())];
+        IPEndPoint address = session.Server.Session!.Address!;
+        List<SessionRunner> runners = [];
         for (int i = 0; i < Clients; i++)
         {
-            clients[i].StartGame(session.Args with { Role = PeerRole.Client, Address = session.Server.Session!.Address });
+            if (i % (Clients / FullClients) == 0)
+            {
+                runners.Add(TestSession.NewRunner());
+                runners[^1].StartGame(session.Args with { Role = PeerRole.Client, Address = address });
+            }
+            else
+            {
+                _lightClients.Add(new LightClient(session.Network, address));
+            }
+
             session.Network.Clients[i].Conditions = LinkConditions.Delayed(roundTrip: 0.02 + 0.01 * (i % 14), jitter: 0.01, seed: i);
         }
 
-        session.Engine.RunUntil(() => Array.TrueForAll(clients, client => client.IsSimulating));
-        return clients;
+        while (!runners.TrueForAll(runner => runner.IsSimulating) || !_lightClients.TrueForAll(client => client.HasWorld))
+            StepClients(session);
+
+        return [.. runners];
     }
 
-    private static (double Milliseconds, long Bytes) Step(TestSession session)
+    private void StepClients(TestSession session)
     {
         session.Step();
+        foreach (LightClient client in _lightClients)
+            client.Step(Time.UnscaledElapsed);
+    }
+
+    private (double Milliseconds, long Bytes) Step(TestSession session)
+    {
+        StepClients(session);
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
         MoveViews(session.Server);

@@ -5,12 +5,17 @@ internal sealed partial class PublishedWorld(SessionRunner runner, List<ClientCo
 {
     private readonly List<PublishedObject?> _objects = [];
     private readonly Stack<int> _freeSlots = new();
-    private readonly SlotSet _changed = new();
     private readonly int[] _scratch = new int[Protocol.MaxObjectWords];
+
+    /// <summary>For each tick of the snapshot interval, the objects that have changed since the clients of that tick were served.</summary>
+    private readonly SlotSet[] _changed = [.. Enumerable.Range(0, Protocol.SnapshotInterval).Select(_ => new SlotSet())];
+
     private int _lastSentTick;
     private uint _lastId;
 
     public int SceneObjectCount { get; set; }
+
+    private SlotSet ChangedSinceLastTurn => _changed[runner.Tick % Protocol.SnapshotInterval];
 
     public PublishedObject? this[int slot] => _objects[slot];
 
@@ -34,7 +39,7 @@ internal sealed partial class PublishedWorld(SessionRunner runner, List<ClientCo
             client.Ledger.Forget(published);
 
         MoveToCell(published, 0);
-        _everywhere[published.Slot] = _sceneObjects[published.Slot] = _changed[published.Slot] = false;
+        _everywhere[published.Slot] = _sceneObjects[published.Slot] = false;
         _objects[published.Slot] = null;
         _freeSlots.Push(published.Slot);
     }
@@ -43,12 +48,15 @@ internal sealed partial class PublishedWorld(SessionRunner runner, List<ClientCo
     public void Record(PublishedObject published)
     {
         if (published.Record(runner.Tick, _scratch))
-            _changed[published.Slot] = true;
+        {
+            foreach (SlotSet changed in _changed)
+                changed[published.Slot] = true;
+        }
 
         Place(published);
     }
 
-    /// <summary>Brings the ledger of a client that has loaded the scene up to date with the tick.</summary>
+    /// <summary>Brings the ledger of a client whose snapshot is due up to date.</summary>
     public void UpdateLedger(ClientConnection client)
     {
         ClientLedger ledger = client.Ledger;
@@ -61,13 +69,13 @@ internal sealed partial class PublishedWorld(SessionRunner runner, List<ClientCo
         if (ledger.Cells.WasEdited)
             ReconsiderAll(client);
 
-        ledger.Pending.AddCommon(_changed, ledger.Interested);
+        ledger.Pending.AddCommon(ChangedSinceLastTurn, ledger.Interested);
     }
 
     /// <summary>Follows the tick's snapshots.</summary>
     public void EndTick()
     {
-        _changed.Clear();
+        ChangedSinceLastTurn.Clear();
         _lastSentTick = runner.Tick;
         RaiseInterestChanges();
     }

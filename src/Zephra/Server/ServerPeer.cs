@@ -78,12 +78,11 @@ internal sealed partial class ServerPeer : AuthorityPeer
     {
         foreach (ClientConnection client in _clients)
         {
-            if (!client.IsReady)
+            if (!client.IsReady || client.Player.Index % Protocol.SnapshotInterval != Runner.Tick % Protocol.SnapshotInterval)
                 continue;
 
             _world.UpdateLedger(client);
-            if ((Runner.Tick + client.Player.Index) % Protocol.SnapshotInterval == 0)
-                _snapshots!.Send(client, Runner.Tick, _now);
+            _snapshots!.Send(client, Runner.Tick, _now);
         }
 
         _world.EndTick();
