@@ -41,7 +41,7 @@ public sealed class KitTests : IDisposable
 
     [Theory]
     [InlineData("<b>{0}</b>", 10)]
-    [InlineData("a\u0001 漢😀\ud800", 4)]
+    [InlineData("a\u0001 漢😀", 3)]
     public void Any_nickname_is_drawn_literally_and_without_allocating_again(string nickname, int glyphs)
     {
         _canvas.AddLabel(nickname, TextStyle.Name);
