@@ -3,7 +3,7 @@ using System.Net;
 namespace Zephra.Tests;
 
 /// <summary>A relay between a client and a server damages and replays real packets, which reach deeper than random bytes do.</summary>
-public sealed class HostilePeerTests
+public sealed class HostileDatagramTests
 {
     [Theory, InlineData(1), InlineData(2), InlineData(3)]
     public void DamagedPacketsOfOneLinkCostNobodyElseAnything(int seed)
