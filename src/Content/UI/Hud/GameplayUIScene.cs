@@ -4,5 +4,5 @@ namespace Halvorn.Content;
 /// <summary>The screens of a match.</summary>
 public static class GameplayUIScene
 {
-    public static void Build(SceneBuilder scene) => scene.AddSceneUI<SceneUI>("Gameplay UI");
+    public static void Build(SceneBuilder scene) => TouchLayout.AddTo(scene.AddSceneUI<SceneUI>("Gameplay UI"));
 }

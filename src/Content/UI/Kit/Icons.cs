@@ -110,6 +110,8 @@ public static class Icons
 
     public static Sprite Sprint { get; } = Icon(Chevron(-90f).Moved(-12, 0) + Chevron(-90f) + Chevron(-90f).Moved(12, 0));
 
+    public static Sprite Directions { get; } = Icon(Polygon(24, 47, 33, 36, 15, 36).Repeated(4, Middle, Middle));
+
     public static Sprite Interact { get; } = Icon(
         RoundedBox(13, 4, 26, 23, 8) + RoundedBox(13, 16, 5.4f, 24, 2.6f) + RoundedBox(19.9f, 16, 5.4f, 28, 2.6f)
         + RoundedBox(26.8f, 16, 5.4f, 26, 2.6f) + RoundedBox(33.6f, 16, 5.4f, 20, 2.6f)

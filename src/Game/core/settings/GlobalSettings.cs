@@ -14,4 +14,6 @@ public sealed class GlobalSettings : DataAsset
     [Designer] public MapSettings Map = null!;
     [Designer] public NetworkSettings Network = null!;
     [Designer] public OptionsData DefaultOptions = new();
+
+    public bool UsesTouchControls => (Application.IsMobile && !Application.IsEditor) || SimulateMobileInput;
 }
