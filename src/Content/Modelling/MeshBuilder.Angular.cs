@@ -21,6 +21,9 @@ public sealed partial class MeshBuilder
         bevel = Math.Min(bevel, 0.49f * Math.Min(length, Math.Min(size.X, size.Y)));
         using (At(Along(from, to)))
         {
+            if (end == size)
+                Obstacle(Vector3.UnitZ * (length * 0.5f), new Vector3(size, length)).Decor();
+
             if (bevel <= 0f)
                 return LoftZ(new Section(Vector3.Zero, size), new Section(Vector3.UnitZ * length, end));
 
@@ -102,6 +105,10 @@ public sealed partial class MeshBuilder
     /// <summary>Joins rings of equally many points into a solid that faces outwards, whichever way the rings run.</summary>
     public MeshBuilder Skin(IReadOnlyList<Vector3[]> rings, bool capped = true)
     {
+        AddHull(rings);
+        if (SkipsFaces)
+            return this;
+
         List<Vector3[]> faces = [[.. Enumerable.Reverse(rings[0])], rings[^1]];
         for (int ring = 0; ring + 1 < rings.Count; ring++)
         {

@@ -1,7 +1,7 @@
 namespace Halvorn.Content;
 
 /// <summary>
-/// Builds a flat-shaded mesh from simple solids. Like a pen it has a state (colour, glow, material, bone and placement)
+/// Builds a flat-shaded mesh from simple solids. Like a pen it has a state (colour, glow, material, bone, solidity, placement)
 /// that applies to every shape drawn until it is changed.
 /// </summary>
 public sealed partial class MeshBuilder
@@ -15,7 +15,7 @@ public sealed partial class MeshBuilder
     private readonly Material[] _materials;
     private readonly ModelBone[] _bones;
     private readonly RandomSequence _dice = new(seed: 1);
-    private Pen _pen = new() { Placement = Matrix4x4.Identity, Low = Color.White, High = Color.White, HighY = 1f };
+    private Pen _pen = new() { Placement = Matrix4x4.Identity, Low = Color.White, High = Color.White };
 
     /// <param name="materials">The materials that <see cref="Use"/> can choose from; each gets a submesh.</param>
     /// <param name="bones">The bones that <see cref="Bone"/> can choose from; none for a rigid mesh.</param>
@@ -35,7 +35,10 @@ public sealed partial class MeshBuilder
     /// <summary>Paints by height in the current placement. A darker foot seats a shape on the ground.</summary>
     public MeshBuilder Gradient(Color low, Color high, float lowY, float highY, float variation = 0f)
     {
-        _pen = _pen with { Low = low, High = high, LowY = lowY, HighY = highY, Variation = variation, Glow = 0f };
+        // Fixed now, since beams and round shapes are drawn in spaces of their own.
+        Matrix4x4.Invert(_pen.Placement, out Matrix4x4 local);
+        Vector4 blend = new Vector4(local.M12, local.M22, local.M32, local.M42 - lowY) / (highY - lowY);
+        _pen = _pen with { Low = low, High = high, Blend = blend, Variation = variation, Glow = 0f };
         return this;
     }
 
@@ -124,6 +127,9 @@ public sealed partial class MeshBuilder
     /// <summary>One polygon, which may be concave. Seen from its front, the corners run clockwise.</summary>
     public MeshBuilder Face(params ReadOnlySpan<Vector3> corners)
     {
+        if (SkipsFaces)
+            return this;
+
         List<Vector3> local = Polygon.WithoutRepeats(corners);
         if (_pen.Placement.GetDeterminant() < 0f)
             local.Reverse();
@@ -139,7 +145,7 @@ public sealed partial class MeshBuilder
         {
             _positions.Add(placed[i]);
             _normals.Add(Vector3.Normalize(area));
-            _colors.Add(Color.Lerp(_pen.Low, _pen.High, (local[i].Y - _pen.LowY) / (_pen.HighY - _pen.LowY)).Shaded(brightness));
+            _colors.Add(Color.Lerp(_pen.Low, _pen.High, Vector4.Dot(new(placed[i], 1f), _pen.Blend)).Shaded(brightness));
             _glow.Add(_pen.Glow);
             _skin.Add(new BoneBinding(_pen.Bone));
         }
@@ -178,8 +184,8 @@ public sealed partial class MeshBuilder
     }
 
     private record struct Pen(
-        Matrix4x4 Placement, Color Low, Color High, float LowY, float HighY, float Variation, float Glow,
-        int Submesh, byte Bone, bool IsMirrorImage);
+        Matrix4x4 Placement, Color Low, Color High, Vector4 Blend, float Variation, float Glow,
+        int Submesh, byte Bone, bool IsMirrorImage, string? Surface);
 }
 
 /// <summary>A bone as a mesh was modelled around it: <paramref name="Pose"/> takes the bone's space into the mesh's.</summary>
