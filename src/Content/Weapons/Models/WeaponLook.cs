@@ -1,0 +1,44 @@
+namespace Halvorn.Content;
+
+/// <summary>A weapon as it is seen and held, in metres: the origin is the middle of the right fist, and the barrel runs along +z.</summary>
+public sealed record WeaponLook
+{
+    public static readonly Vector2 IconSize = new(256f, 96f);
+
+    /// <summary>The weapon's <see cref="Weapon.WeaponID"/>, by which the first-person arms find their pose.</summary>
+    public string ID { get; }
+
+    /// <summary>All of it, with the magazine in place.</summary>
+    public Model Model { get; }
+
+    public Model Body { get; }
+
+    /// <summary>What a reload takes out, modelled in place. A grenade has none.</summary>
+    public Model? Magazine { get; }
+
+    /// <summary>In colour, pointing right, in a picture of <see cref="IconSize"/>.</summary>
+    public Sprite Icon => field ??= PaintIcon();
+
+    public required Bounds Bounds { get; init; }
+
+    public Vector3 Muzzle { get; init; }
+
+    public Vector3 LeftHand { get; init; }
+
+    public Quaternion LeftHandRotation { get; init; } = Quaternion.Identity;
+
+    /// <summary>Both functions draw in centimetres.</summary>
+    internal WeaponLook(string id, Action<MeshBuilder> drawBody, Action<MeshBuilder>? drawMagazine = null)
+    {
+        ID = id;
+        Model = Gunsmith.Model(id, drawBody + drawMagazine);
+        Body = drawMagazine is null ? Model : Gunsmith.Model($"{id} body", drawBody);
+        Magazine = drawMagazine is null ? null : Gunsmith.Model($"{id} magazine", drawMagazine);
+    }
+
+    private Sprite PaintIcon()
+    {
+        float height = 1.06f * Math.Max(Bounds.Size.Y, Bounds.Size.Z * IconSize.Y / IconSize.X);
+        return ModelPicture.Create(Model.Mesh, IconSize, Bounds.Center, height, viewAngles: new Vector3(0f, -90f, 0f));
+    }
+}
