@@ -10,12 +10,17 @@ internal sealed class TestWindow : IDisposable
     private readonly VirtualDisplay _screen;
 
     public TestWindow(VirtualDisplay screen, Action<SceneBuilder> buildScene, LaunchOptions? options = null)
+        : this(screen, new Project { Scenes = [new SceneDefinition("Test", buildScene)] }, options)
+    {
+    }
+
+    public TestWindow(VirtualDisplay screen, Project project, LaunchOptions? options = null)
     {
         _screen = screen;
         screen.UseInThisProcess();
         Log.Output = TextWriter.Null;
         Log.MessageLogged += Record;
-        EngineLoop.Start(new Project { Scenes = [new SceneDefinition("Test", buildScene)] }, _host, options ?? new LaunchOptions());
+        EngineLoop.Start(project, _host, options ?? new LaunchOptions());
         Step();
     }
 
