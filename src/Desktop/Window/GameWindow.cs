@@ -63,7 +63,12 @@ internal sealed class GameWindow : IDisplayDevice, IDisposable
     {
         bool changesMode = isFullScreen != Raylib.IsWindowFullscreen();
         if (changesMode)
+        {
             Raylib.ToggleFullscreen();
+
+            // Without a window manager the change costs the focus, and only a focused window can lock the cursor.
+            Raylib.SetWindowFocused();
+        }
 
         if (changesMode || (width, height) != (Raylib.GetRenderWidth(), Raylib.GetRenderHeight()))
         {

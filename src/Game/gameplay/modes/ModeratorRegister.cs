@@ -9,8 +9,6 @@ namespace Halvorn;
 /// </summary>
 internal sealed class ModeratorRegister
 {
-    public const string KEY_VARIABLE = "VORTANE_MODERATOR_KEY";
-
     private const int TOKEN_BYTES = 16;
 
     // Null once the one try has been used.
@@ -19,7 +17,7 @@ internal sealed class ModeratorRegister
 
     public static bool HasKey => Key.Length > 0;
 
-    private static string Key => Environment.GetEnvironmentVariable(KEY_VARIABLE) ?? "";
+    private static string Key => LauncherSettings.ModeratorKey ?? "";
 
     public static Guid Prove(Guid challenge) =>
         new(HMACSHA256.HashData(Encoding.UTF8.GetBytes(Key), challenge.ToByteArray()).AsSpan(0, TOKEN_BYTES));
