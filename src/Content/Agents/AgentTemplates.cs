@@ -13,6 +13,6 @@ public static class AgentTemplates
         root.Add<Health>();
         root.Add<Weapons>();
         root.Add<Character>();
-        root.Add<AgentInterestView>();
+        AgentInterest.AddTo(root, root.Transform);
     }
 }

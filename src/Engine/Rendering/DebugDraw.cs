@@ -79,6 +79,19 @@ public static class DebugDraw
         Tube(apex + Vector3.UnitZ * near, slope * near, apex + Vector3.UnitZ * far, slope * far);
     }
 
+    /// <summary>Two rectangles across z, given by half their sizes, and the edges between their corners.</summary>
+    public static void Tube(Vector3 start, Vector2 startHalf, Vector3 end, Vector2 endHalf)
+    {
+        ReadOnlySpan<Vector2> corners = [new(-1f, -1f), new(1f, -1f), new(1f, 1f), new(-1f, 1f)];
+        for (int i = 0; IsEnabled && i < corners.Length; i++)
+        {
+            Vector2 corner = corners[i], next = corners[(i + 1) % corners.Length];
+            Line(start + new Vector3(corner * startHalf, 0f), start + new Vector3(next * startHalf, 0f));
+            Line(end + new Vector3(corner * endHalf, 0f), end + new Vector3(next * endHalf, 0f));
+            Line(start + new Vector3(corner * startHalf, 0f), end + new Vector3(corner * endHalf, 0f));
+        }
+    }
+
     /// <summary>Marks a point with a small star.</summary>
     public static void Icon(Vector3 position)
     {
@@ -107,18 +120,6 @@ public static class DebugDraw
             Vector3 next = center + u * cos + v * sin;
             Line(previous, next);
             previous = next;
-        }
-    }
-
-    private static void Tube(Vector3 start, Vector2 startHalf, Vector3 end, Vector2 endHalf)
-    {
-        ReadOnlySpan<Vector2> corners = [new(-1f, -1f), new(1f, -1f), new(1f, 1f), new(-1f, 1f)];
-        for (int i = 0; IsEnabled && i < corners.Length; i++)
-        {
-            Vector2 corner = corners[i], next = corners[(i + 1) % corners.Length];
-            Line(start + new Vector3(corner * startHalf, 0f), start + new Vector3(next * startHalf, 0f));
-            Line(end + new Vector3(corner * endHalf, 0f), end + new Vector3(next * endHalf, 0f));
-            Line(start + new Vector3(corner * startHalf, 0f), end + new Vector3(corner * endHalf, 0f));
         }
     }
 

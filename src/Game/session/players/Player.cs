@@ -76,9 +76,8 @@ public sealed partial class Player : PlayerInterestManager, IPlayer, IContextBeh
         GameplayPlayerRef = PlayerHandle.None;
     }
 
-    protected override void OnCreated()
+    protected override void OnAwake()
     {
-        base.OnCreated();
         _platformProcessor = SceneObject.Require<PlatformProcessor>();
     }
 
@@ -96,7 +95,7 @@ public sealed partial class Player : PlayerInterestManager, IPlayer, IContextBeh
         Replica.SetSimulated(true);
     }
 
-    protected override void OnDespawned()
+    protected override void OnDespawned(SessionRunner runner, bool hasState)
     {
         DespawnAgent();
         Context.NetworkGame.ForgetDespawnedPlayer(this);
