@@ -11,7 +11,8 @@ public static class AgentTemplates
     {
         root.Add<Agent>();
         root.Add<Health>();
-        root.Add<Weapons>();
+        root.Add<Interactions>();
+        root.AddInventory([.. Enumerable.Repeat((root.Transform, root.Transform), Weapons.SlotCount)]);
         root.Add<Character>();
         AgentInterest.AddTo(root, root.Transform);
     }

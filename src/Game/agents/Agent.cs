@@ -20,6 +20,7 @@ public sealed partial class Agent : ContextBehaviour
     public Character Character => SceneObject.Require<Character>();
     public AgentInterestView InterestView => SceneObject.Require<AgentInterestView>();
 
+    public AgentSenses Senses => SceneObject.Require<AgentSenses>();
     public Jetpack Jetpack => SceneObject.Require<Jetpack>();
 
     public void SetGameplayPlayerRef(PlayerHandle player) => GameplayPlayerRef = player;
