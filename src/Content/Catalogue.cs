@@ -15,6 +15,7 @@ public static class Catalogue
 
         // Maps
         new(ScenePaths.VortaneMap, VortaneMapScene.Build),
+        new(ScenePaths.VortaneIsland, VortaneIslandScene.Build),
     ];
 
     /// <summary>What the game loads by path or by type.</summary>
@@ -48,5 +49,6 @@ public static class Catalogue
         // Pickups and level pieces
         .. PickupTemplates.All,
         ItemBoxes.Template,
+        Connectors.Elevator,
     ];
 }

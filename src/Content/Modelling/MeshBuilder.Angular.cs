@@ -105,7 +105,7 @@ public sealed partial class MeshBuilder
     /// <summary>Joins rings of equally many points into a solid that faces outwards, whichever way the rings run.</summary>
     public MeshBuilder Skin(IReadOnlyList<Vector3[]> rings, bool capped = true)
     {
-        AddHull(rings);
+        Hull(rings);
         if (SkipsFaces)
             return this;
 

@@ -47,7 +47,7 @@ public sealed partial class MeshBuilder
         }
 
         using var scope = At(center, scale: radii);
-        AddHull(rings);
+        Hull(rings);
         for (int ring = 0; ring + 1 < rings.Length; ring++)
         {
             for (int i = 0; i < sides; i++)

@@ -41,13 +41,15 @@ public sealed partial class MeshBuilder
         return this;
     }
 
-    private void AddHull(IReadOnlyList<Vector3[]> rings)
+    /// <summary>While the pen is solid: the convex body around some rings of points, which collides unseen.</summary>
+    public MeshBuilder Hull(IReadOnlyList<Vector3[]> rings)
     {
         if (_pen.Surface is not { } surface)
-            return;
+            return this;
 
         Vector3[] points = [.. rings.SelectMany(ring => ring).Distinct().Select(point => Vector3.Transform(point, _pen.Placement))];
         _solids.Add(new SolidShape.Hull(surface, new Mesh("Hull", points, [0, 1, 2])));
+        return this;
     }
 }
 

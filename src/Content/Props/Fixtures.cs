@@ -26,11 +26,11 @@ public static class Fixtures
     {
         SceneObject root = parent.AddChild("Elevator", position);
         root.Add<ReplicatedObject>();
-        return MakeElevator(root, travel, speed);
+        return MakeElevator<Elevator>(root, travel, speed);
     }
 
     /// <summary>Turns a networked root into an elevator, with its deck centred at a local point.</summary>
-    public static Elevator MakeElevator(SceneObject root, float travel, float speed, Vector3 deckCenter = default)
+    public static T MakeElevator<T>(SceneObject root, float travel, float speed, Vector3 deckCenter = default) where T : Elevator, new()
     {
         root.Add<RigidBody>(body => body.IsKinematic = true);
 
@@ -43,7 +43,7 @@ public static class Fixtures
         deck.Tag = "Metal";
         deck.Add<BoxCollider>(solid => (solid.Center, solid.Size) = (Vector3.Down * DeckThickness / 2f, new Vector3(DeckSize, DeckThickness, DeckSize)));
         PropModels.ElevatorDeck.AddTo(deck);
-        return root.Add<Elevator>(elevator => (elevator._height, elevator._speed) = (travel, speed));
+        return root.Add<T>(elevator => (elevator._height, elevator._speed) = (travel, speed));
     }
 
     /// <summary>A hovering disc that faces along x and patrols along world z.</summary>

@@ -16,5 +16,19 @@ public static class Maps
                 Made for quick fights.
                 """,
         },
+        new()
+        {
+            _id = "island",
+            _scenePath = ScenePaths.VortaneIsland,
+            _displayName = "Vortane Island",
+            _description = """
+                Forest, desert, foundry, glacier and crystal field,
+                raised anew from the sea for every match.
+                Made for battle royale.
+                """,
+            _image = IslandPicture.Create(),
+            _recommendedPlayers = 100,
+            _maxPlayers = 200,
+        },
     ];
 }

@@ -8,6 +8,7 @@ public static class ScenePaths
     public const string Menu = Folder + "Menu";
     public const string GameplayUI = Folder + Gameplay.UI_SCENE_NAME;
     public const string VortaneMap = Folder + "VortaneMap";
+    public const string VortaneIsland = Folder + "VortaneIsland";
 
     private const string Folder = "_Project/Scenes/";
 }

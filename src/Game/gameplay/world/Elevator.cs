@@ -1,7 +1,7 @@
 namespace Halvorn;
 
 /// <summary>A platform that shuttles up and down. Its pose follows from the tick alone, so all peers agree without messages.</summary>
-public sealed partial class Elevator : ContextBehaviour, IPlatform, IKCCProcessor, IKCCProcessorProvider
+public partial class Elevator : ContextBehaviour, IPlatform, IKCCProcessor, IKCCProcessorProvider
 {
     /// <summary>The travel along world up, in metres; negative goes down.</summary>
     [Designer] internal float _height = -5f;

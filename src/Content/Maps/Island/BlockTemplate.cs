@@ -1,0 +1,28 @@
+namespace Halvorn.Content;
+
+/// <summary>Builds what all the island's blocks have in common.</summary>
+internal static class BlockTemplate
+{
+    public const float HalfEdge = 13f;
+
+    public static LevelBlock Create(string name, Spot[] boxes, Spot[] spawnPoints)
+    {
+        SceneObject root = SceneObject.CreateTemplate(name);
+        return root.Add<LevelBlock>(block =>
+        {
+            block._spawnPoints = [.. spawnPoints.Select(spot => root.AddSpawnPoint(spot.Position, spot.Heading))];
+            block._itemBoxPositions = [.. boxes.Select(spot => root.AddChild("Box", spot.Position, Quaternion.FromEuler(spot.Degrees)).Transform)];
+        });
+    }
+
+    public static BlockSpawn Weighted(IEnumerable<(LevelBlock Block, int Weight)> blocks) =>
+        new() { Blocks = [.. blocks.Select(entry => new BlockSpawnItem { Block = entry.Block, Probability = entry.Weight })] };
+
+    /// <summary>Draws a prop at a spot, and leaves the pen as it was.</summary>
+    public static MeshBuilder Stand(this MeshBuilder m, Prop prop, Spot spot, int seed, float scale = 1f)
+    {
+        using (m.At(spot.Position, spot.Degrees, new Vector3(scale)))
+            prop(m.Use(Materials.Matte).Decor(), seed);
+        return m;
+    }
+}

@@ -1,0 +1,78 @@
+namespace Halvorn.Content;
+
+/// <summary>
+/// The ways between blocks: banks for low steps, ramps along the cliff for higher ones, elevators for the rest.
+/// All keep to the lower block's rim of 4 m, and out of its corners, where they would meet those of the next side.
+/// </summary>
+public static class Connectors
+{
+    private const int HighestBank = 2;
+    private const int HighestHalfRamp = 4;
+    private const int HighestRamp = 8;
+    private const int HighestElevator = 36;
+
+    private const float BankRun = 3.9f;
+    private const float RampWidth = 3.3f;
+    private const float LandingLength = 2.6f;
+    private const float ElevatorSpeed = 3f;
+    private const float ElevatorDrawDistance = 220f;
+
+    /// <summary>How far from the middle of an edge a connector may reach.</summary>
+    private const float Reach = 9f;
+
+    /// <summary>How far the origin of a half-side connector is from the middle of the edge, which lies towards its -x.</summary>
+    private const float HalfSideShift = BlockTemplate.HalfEdge / 2f;
+
+    private static readonly Model s_elevatorSkirt = new(
+        "Skirt", m => m.LoftY(new Section(new(0f, -0.3f, 0f), new(3.7f), 0.3f), new Section(new(0f, -1.1f, 0f), new(2f), 0.3f)));
+
+    private static readonly (Piece Piece, int Height, bool IsHalfSide)[] s_ramps =
+    [
+        .. Enumerable.Range(1, HighestRamp).Select(height => (Ramp(height, isHalfSide: false), height, false)),
+        .. Enumerable.Range(1, HighestHalfRamp).Select(height => (Ramp(height, isHalfSide: true), height, true)),
+    ];
+
+    public static readonly NetworkTemplate Elevator = new("Island Elevator", root =>
+    {
+        var deckCenter = new Vector3(0f, 0f, 2.2f);
+        ElevatorConnector elevator = Fixtures.MakeElevator<ElevatorConnector>(root, travel: 0f, ElevatorSpeed, deckCenter);
+        (elevator._minHeight, elevator._maxHeight) = (HighestHalfRamp + 1, HighestElevator);
+        elevator._renderers = [s_elevatorSkirt.Place(root, deckCenter)];
+        foreach (MeshRenderer renderer in root.FindAllBelow<MeshRenderer>())
+            renderer.DrawDistance = ElevatorDrawDistance;
+    });
+
+    internal static IEnumerable<SceneObject> Templates() =>
+        s_ramps.Select(ramp => Template(ramp.Piece, ramp.Height, ramp.IsHalfSide)).Append(Elevator.Value);
+
+    private static SceneObject Template(Piece piece, int height, bool isHalfSide)
+    {
+        SceneObject root = piece.Place(SceneObject.CreateTemplate("Connector"));
+        root.Add<BlockConnector>(connector =>
+        {
+            (connector._minHeight, connector._maxHeight, connector._isHalfSide) = (height, height, isHalfSide);
+            connector._renderers = [root.Require<MeshRenderer>()];
+        });
+        return root;
+    }
+
+    private static Piece Ramp(int height, bool isHalfSide) => new($"Ramp {height}", m =>
+    {
+        if (height > HighestBank)
+        {
+            DrawRamp(m, height, landing: isHalfSide ? -HalfSideShift : Reach, foot: isHalfSide ? Reach - HalfSideShift : -Reach);
+            return;
+        }
+
+        using (m.At(Vector3.Right * (isHalfSide ? Reach / 2f - HalfSideShift : 0f)))
+            m.Bank(width: isHalfSide ? Reach - 1f : 1.5f * Reach, height, BankRun);
+    }, Materials.Ground);
+
+    /// <summary>Runs along the cliff, from a landing at one x down to its foot at another.</summary>
+    private static void DrawRamp(MeshBuilder m, int height, float landing, float foot)
+    {
+        float brow = landing + MathF.CopySign(LandingLength, foot - landing);
+        m.Solid(Surfaces.Dirt).Gradient(Color.White.Shaded(0.8f), Color.White, -height, 0f);
+        m.ExtrudeZ([new(landing, -height), new(landing, 0f), new(brow, 0f), new(foot, -height)], 0f, RampWidth);
+    }
+}
