@@ -11,6 +11,7 @@ public static class Catalogue
         new(ScenePaths.Loading, LoadingScreen.Build),
 
         // Screens
+        new(ScenePaths.Menu, MenuScene.Build),
         new(ScenePaths.GameplayUI, GameplayUIScene.Build),
 
         // Maps
@@ -25,6 +26,7 @@ public static class Catalogue
         AssetDefinition.Of("GlobalSettings", () => GameSettings.Global.Value),
 
         // Screens
+        AssetDefinition.Of(VortaneAndroidMenu.MenuPrefabPath, AndroidMenuLayout.Build),
 
         // Bots
     ];

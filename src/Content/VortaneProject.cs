@@ -9,6 +9,7 @@ public static class VortaneProject
     {
         Name = "Vortane",
         Version = Version,
+        VersionCode = 1,
         Identifier = "com.halvorn.vortane",
         Hooks = new StartHooks(Register, Global.InitializeBeforeSceneLoad, Global.InitializeAfterSceneLoad),
         Layers = GameLayers.Numbers,
@@ -22,6 +23,7 @@ public static class VortaneProject
         if (!Application.IsBatch)
             RenderPipeline.AddFeature(OutlineContent.CreateFeature());
 
+        VortaneAndroidUpdateCheck.ResetLaunch();
         Global.InitializeSubSystem();
     }
 

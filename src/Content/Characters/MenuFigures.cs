@@ -14,10 +14,14 @@ public static class MenuFigures
             body, new Vector2(128f), center: new Vector3(0f, 1.66f, 0f), height: 0.82f, new Vector3(6f, 205f, 0f));
     }
 
+    /// <summary>Stands a figure on an object.</summary>
+    public static void AddTo(SceneObject owner, Armour armour) =>
+        new Figure(owner, armour).Visuals.Add<ClipPlayer>(player => (player.Clip, player.PlayOnEnable) = (MovementClips.Parade(), true));
+
     private static SceneObject Build(Armour armour)
     {
         SceneObject root = SceneObject.CreateTemplate($"Menu.{armour.Name}");
-        new Figure(root, armour).Visuals.Add<ClipPlayer>(player => (player.Clip, player.PlayOnEnable) = (MovementClips.Parade(), true));
+        AddTo(root, armour);
         return root;
     }
 }

@@ -3,7 +3,8 @@ namespace Halvorn.Content;
 /// <summary>The drop ship and the seat that its passengers look from.</summary>
 public static class AirplaneTemplates
 {
-    private static readonly Model s_hull = new("Drop Ship", DrawHull, Materials.Metal, Materials.Hologram);
+    public static readonly Model Hull = new("Drop Ship", DrawHull, Materials.Metal, Materials.Hologram);
+
     private static readonly Model s_dropOpen = DropLights("Drop Open", Palette.GlowGreen, rampPitch: -24f);
     private static readonly Model s_dropClosed = DropLights("Drop Closed", Palette.GlowRed, rampPitch: 38f);
 
@@ -12,7 +13,7 @@ public static class AirplaneTemplates
         root.Layer = Layers.IgnoreRaycast;
         root.Require<ReplicatedObject>().Interest = ObjectInterest.Everyone;
         root.Add<InterpolatedTransform>();
-        s_hull.AddTo(root);
+        Hull.AddTo(root);
         AddEngineSound(root.AddChild("Engines"));
         root.Add<Airplane>(airplane =>
         {

@@ -7,6 +7,9 @@ public sealed record Project
 
     public string Version { get; init; } = "0";
 
+    /// <summary>Rises with every published Android package.</summary>
+    public int VersionCode { get; init; } = 1;
+
     public string Identifier { get; init; } = "";
 
     public StartHooks Hooks { get; init; } = new();

@@ -27,5 +27,8 @@ public static class UIExtensions
             label.Text = text;
     }
 
+    /// <summary>Writes into the first label below the button, if it has one.</summary>
+    public static void SetLabel(this Button button, string text) => button.FindBelow<TextLabel>(includeInactive: true).SetTextSafe(text);
+
     public static string? GetTextSafe(this TextLabel? label) => label.OrNull()?.Text;
 }

@@ -5,9 +5,9 @@ internal static class SettingsLayout
 {
     private const float TabRoom = 80f;
 
-    public static UISettingsView AddSettings(this SceneUI ui)
+    public static UISettingsView AddSettings(this SceneUI ui, float backdropAlpha = 0.94f)
     {
-        Page<UISettingsView> page = ui.AddPage<UISettingsView>("Settings", ViewTraits.HandlesBack | ViewTraits.NeedsCursor);
+        Page<UISettingsView> page = ui.AddPage<UISettingsView>("Settings", ViewTraits.HandlesBack | ViewTraits.NeedsCursor, backdropAlpha);
         UISettingsView view = page.View;
 
         StackLayout tabs = page.Body.AddRowStack("Tabs", Spacing.Tight).Row(0f, Spacing.ControlHeight);

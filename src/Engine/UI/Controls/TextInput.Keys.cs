@@ -14,7 +14,10 @@ public sealed partial class TextInput
 
         Edit(keyboard);
         if (keyboard.WasPressed(Key.Enter) || keyboard.WasPressed(Key.KeypadEnter))
+        {
             Unfocus();
+            Submitted?.Invoke();
+        }
     }
 
     private void Edit(Keyboard keyboard)

@@ -13,6 +13,9 @@ public sealed partial class TextInput : Control
 
     public event Action<string>? TextChanged;
 
+    /// <summary>The user ended the editing with Enter.</summary>
+    public event Action? Submitted;
+
     public static TextInput? Focused { get; private set; }
 
     /// <summary>Left-aligned, and stretched over a clip area within which it slides to keep the caret in view.</summary>

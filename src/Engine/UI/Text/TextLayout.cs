@@ -34,18 +34,16 @@ internal sealed class TextLayout
         Lines.Clear();
         Width = 0f;
 
+        // A name from a peer must stay in its row, so in a shortened text a line break is only a blank.
         ReadOnlySpan<char> text = request.Text;
-        foreach (Range paragraph in text.Split('\n'))
+        if (request.Overflow == TextOverflow.Ellipsis)
         {
-            int first = Glyphs.Count;
-            PlaceRun(text[paragraph], paragraph.Start.Value);
-            if (request.Overflow == TextOverflow.Wrap)
-                first = Wrap(first);
-            else if (request.Overflow == TextOverflow.Ellipsis)
-                Shorten(first);
-
-            AddLine(first, Glyphs.Count);
+            AddParagraph(text, 0);
+            return;
         }
+
+        foreach (Range paragraph in text.Split('\n'))
+            AddParagraph(text[paragraph], paragraph.Start.Value);
     }
 
     /// <summary>Where a caret before the character at an index stands on a single line.</summary>
@@ -70,6 +68,18 @@ internal sealed class TextLayout
         }
 
         return _request.Text.Length;
+    }
+
+    private void AddParagraph(ReadOnlySpan<char> paragraph, int index)
+    {
+        int first = Glyphs.Count;
+        PlaceRun(paragraph, index);
+        if (_request.Overflow == TextOverflow.Wrap)
+            first = Wrap(first);
+        else if (_request.Overflow == TextOverflow.Ellipsis)
+            Shorten(first);
+
+        AddLine(first, Glyphs.Count);
     }
 
     private void PlaceRun(ReadOnlySpan<char> run, int index)

@@ -9,8 +9,10 @@ public abstract class UIDialogView : UICloseView
     private string _defaultTitleText = "";
     private string _defaultDescriptionText = "";
 
+    public void SetTexts(string title, string description) => (Title.Text, Description.Text) = (title, description);
+
     /// <summary>Restores the authored texts.</summary>
-    public virtual void Clear() => (Title.Text, Description.Text) = (_defaultTitleText, _defaultDescriptionText);
+    public virtual void Clear() => SetTexts(_defaultTitleText, _defaultDescriptionText);
 
     protected override void OnInitialize()
     {
