@@ -81,8 +81,8 @@ public sealed partial class MeshBuilder
         {
             for (int x = 0; x < cellsX; x++)
             {
-                Facet(Corner(x, z), Corner(x, z + 1), Corner(x + 1, z + 1));
-                Facet(Corner(x, z), Corner(x + 1, z + 1), Corner(x + 1, z));
+                Draw(Corner(x, z), Corner(x, z + 1), Corner(x + 1, z + 1));
+                Draw(Corner(x, z), Corner(x + 1, z + 1), Corner(x + 1, z));
             }
         }
 
@@ -94,7 +94,7 @@ public sealed partial class MeshBuilder
             return new Vector3(point.X, height(point.X, point.Y), point.Y);
         }
 
-        void Facet(Vector3 a, Vector3 b, Vector3 c)
+        void Draw(Vector3 a, Vector3 b, Vector3 c)
         {
             if (paint is not null)
                 Paint(paint((a + b + c) / 3f), _pen.Variation);

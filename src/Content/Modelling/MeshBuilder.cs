@@ -154,6 +154,17 @@ public sealed partial class MeshBuilder
         return this;
     }
 
+    /// <summary>A triangle whose corners each take the colour of their place, so that neighbours blend.</summary>
+    public MeshBuilder Facet(Func<Vector3, Color> paint, Vector3 a, Vector3 b, Vector3 c)
+    {
+        int first = _positions.Count;
+        Face(a, b, c);
+        Matrix4x4.Invert(_pen.Placement, out Matrix4x4 local);
+        for (int i = first; i < _positions.Count; i++)
+            _colors[i] = paint(Vector3.Transform(_positions[i], local));
+        return this;
+    }
+
     public MeshData Build() => new([.. _positions], [.. _submeshes.SelectMany(indices => indices)])
     {
         Normals = [.. _normals],

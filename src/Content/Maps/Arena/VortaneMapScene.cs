@@ -1,0 +1,38 @@
+namespace Halvorn.Content;
+
+/// <summary>The arena: an abandoned outpost on the floor of a canyon.</summary>
+public static class VortaneMapScene
+{
+    private const int MinimapSize = 200;
+
+    // Wherever the last circle falls, it holds a spawn point.
+    private const float ZoneRadius = 78f;
+    private const float LastZoneRadius = 26f;
+
+    public static void Build(SceneBuilder scene)
+    {
+        Fit(GameplayRig.AddTo(scene, Lighting.Afternoon, ArenaFixtures.KillFloorHeight));
+
+        SceneObject level = scene.AddRoot("Level");
+        TerrainData terrain = ArenaGround.AddTo(level);
+        Wilds.AddTo(level.AddChild("Wilds"), terrain);
+        AddOutpost(level.AddChild("Outpost"), terrain);
+        ArenaSupplies.AddTo(level.AddChild("Supplies"));
+        ArenaFixtures.AddTo(level.AddChild("Fixtures"));
+    }
+
+    private static void Fit(Gameplay gameplay)
+    {
+        gameplay.SceneObject.FindBelow<SceneMap>()!._worldDimensions = new IntVector2(MinimapSize, MinimapSize);
+        ShrinkingArea zone = gameplay.Context.NetworkGame._shrinkingArea!;
+        (zone._mapRadius, zone._startRadius, zone._endRadius, zone._shrinkSteps) = (ZoneRadius, ZoneRadius, LastZoneRadius, 3);
+    }
+
+    private static void AddOutpost(SceneObject outpost, TerrainData terrain)
+    {
+        foreach (Placed row in (Placed[])[.. ArenaPlan.Buildings, .. ArenaPlan.Cover, .. ArenaPlan.Dressing, .. ArenaPlan.Ramparts])
+            row.Piece.Place(outpost, row.Position, row.Heading);
+        foreach (Placed row in ArenaPlan.Outliers)
+            row.Piece.Place(outpost, terrain.PointAt(row.X, row.Z), row.Heading);
+    }
+}
