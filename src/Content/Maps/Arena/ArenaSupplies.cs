@@ -11,10 +11,10 @@ internal static class ArenaSupplies
     private static readonly (Vector3 Position, float Heading)[] s_spawnPoints =
     [
         (new(-16f, 0f, -24f), 30f), (new(16f, 0f, -13f), 320f), (new(17f, 0f, 20f), 235f), (new(-17f, 0f, 18f), 130f),
-        (new(-3f, 0f, 43f), 150f), (new(19f, 0f, 47f), 180f), (new(41f, 0f, 39f), 235f), (new(44f, 0f, 16f), 260f),
-        (new(40f, 0f, -1f), 280f), (new(44f, 0f, -31f), 300f), (new(27f, 0f, -42f), 330f), (new(3f, 0f, -47f), 60f),
+        (new(-3f, 0f, 43f), 180f), (new(19f, 0f, 47f), 180f), (new(41f, 0f, 39f), 235f), (new(44f, 0f, 16f), 260f),
+        (new(40f, 0f, -1f), 280f), (new(44f, 0f, -31f), 300f), (new(27f, 0f, -42f), 330f), (new(3f, 0f, -47f), 275f),
         (new(-21f, 0f, -46f), 0f), (new(-41f, 0f, -27f), 80f), (new(-47f, 0f, -9f), 110f), (new(-46f, 0f, 12f), 80f),
-        (new(-34f, 0f, 41f), 120f), (new(-19f, 0f, 34f), 170f),
+        (new(-34f, 0f, 41f), 120f), (new(-19f, 0f, 34f), 178f),
     ];
 
     private static NetworkTemplate Medkit => PickupTemplates.Health;
@@ -32,7 +32,7 @@ internal static class ArenaSupplies
 
     private static readonly (Vector3 Position, float Heading)[] s_itemBoxes =
     [
-        (new(0f, 0f, 44.8f), 180f), (new(8f, 0f, -42f), 0f), (new(-35f, 0f, 3.6f), 0f), (new(48.5f, 0f, 28f), 270f), (new(30f, 0f, -32f), 180f),
+        (new(0f, 0f, 44.8f), 180f), (new(8f, 0f, -42f), 0f), (new(-35f, 0f, 3.6f), 0f), (new(48.5f, 0f, 23f), 270f), (new(30f, 0f, -32f), 180f),
     ];
 
     public static void AddTo(SceneObject parent)
