@@ -3,8 +3,6 @@ namespace Halvorn;
 /// <summary>A seat on the drop airplane: what a battle-royale player looks from, and jumps from, before having an agent.</summary>
 public sealed partial class AirplaneAgent : ContextBehaviour
 {
-    private const float MOUSE_DEGREES_PER_PIXEL = 0.075f;
-    private const float TOUCH_LOOK_FACTOR = 32f;
     private const float LOOK_RESPONSIVITY = 0.025f;
     private const float MAX_PITCH = 85f;
 
@@ -104,7 +102,7 @@ public sealed partial class AirplaneAgent : ContextBehaviour
     private Vector2 ReadMouse()
     {
         _jump |= InputDevices.Keyboard?.WasPressed(Key.Space) == true;
-        return (InputDevices.Mouse?.Delta ?? Vector2.Zero) * MOUSE_DEGREES_PER_PIXEL;
+        return (InputDevices.Mouse?.Delta ?? Vector2.Zero) * AgentInput.MOUSE_DEGREES_PER_PIXEL;
     }
 
     private Vector2 ReadTouch()
@@ -113,7 +111,7 @@ public sealed partial class AirplaneAgent : ContextBehaviour
         if ((_mobileInputView ??= Context.UI?.Get<UIMobileInputView>()) is not { } view)
             return Vector2.Zero;
 
-        Vector2 look = isFirstLook ? Vector2.Zero : view.Look * TOUCH_LOOK_FACTOR;
+        Vector2 look = isFirstLook ? Vector2.Zero : view.Look * AgentInput.TOUCH_LOOK_FACTOR;
         view.Look = Vector2.Zero;
         _jump |= view.Jump;
         return look;

@@ -51,7 +51,7 @@ public class EnvironmentProcessor : KCCProcessor, IPrepareData, ISetDynamicVeloc
     public virtual void Execute(ISetDynamicVelocity stage, KCC kcc, KCCData data)
     {
         KCCData tick = kcc.FixedData;
-        float mass = kcc.Rigidbody.Mass;
+        float mass = GetMass(kcc);
         Vector3 velocity = tick.DynamicVelocity;
 
         if (!tick.IsGrounded || (!tick.IsSteppingUp && IsAboveGround(tick)))
@@ -122,6 +122,9 @@ public class EnvironmentProcessor : KCCProcessor, IPrepareData, ISetDynamicVeloc
             data.DynamicVelocity.Y = 0f;
         SuppressOtherProcessors(kcc);
     }
+
+    /// <summary>What impulses and forces are divided by.</summary>
+    protected virtual float GetMass(KCC kcc) => kcc.Rigidbody.Mass;
 
     protected virtual void SuppressOtherProcessors(KCC kcc) => kcc.SuppressProcessors<EnvironmentProcessor>();
 

@@ -1,7 +1,6 @@
-// STARTER
 namespace Halvorn;
 
-/// <summary>A hitbox of an agent's body.</summary>
+/// <summary>A hitbox of an agent's body, and how much a hit on it hurts.</summary>
 public sealed class BodyPart : RewindHitbox
 {
     [Designer] public float DamageMultiplier = 1f;
