@@ -14,7 +14,12 @@ internal static class AgentEffects
     {
         _fallbackWalkSound = Walk(AgentSounds.StepDirt),
         _fallbackRunSound = Run(AgentSounds.StepDirt),
-        _footsteps = [Surface("Stone", AgentSounds.StepStone), Surface("Metal", AgentSounds.StepMetal), Surface("Wood", AgentSounds.StepWood)],
+        _footsteps =
+        [
+            Steps(Surfaces.Stone, AgentSounds.StepStone),
+            Steps(Surfaces.Metal, AgentSounds.StepMetal),
+            Steps(Surfaces.Wood, AgentSounds.StepWood),
+        ],
     });
 
     public static void AddTo(SceneObject root, Figure figure)
@@ -64,7 +69,7 @@ internal static class AgentEffects
     private static ShakeSetup Rumble(EShakeTarget target, float magnitude) =>
         new() { Target = target, Magnitude = magnitude, Frequency = 22f, Duration = 600f };
 
-    private static FootstepSetup.Entry Surface(string tag, AudioClip[] steps) => new(tag, Walk(steps), Run(steps));
+    private static FootstepSetup.Entry Steps(string tag, AudioClip[] steps) => new() { Tag = tag, SoundWalk = Walk(steps), SoundRun = Run(steps) };
 
     private static AudioSetup Walk(AudioClip[] steps) => new() { Clips = steps, Volume = 0.4f, PitchShift = -0.08f, MaxPitchChange = 0.05f };
 

@@ -14,21 +14,14 @@ public static class AgentTemplates
         root.Add<Interactions>(AgentTuning.Tune);
         root.Add<Health>(AgentTuning.Tune)._hitIndicatorPivot = figure[Bone.Head];
         AddCharacter(root, figure);
-        AddInventory(root, figure);
+        root.AddInventory(figure.AddWeaponMounts());
         figure.AddAnimation();
         figure.AddHitboxes();
-        root.Add<AgentInterestView>();
+        AgentInterest.AddTo(root, root.Require<Character>().GetCameraHandle());
         AgentEffects.AddTo(root, figure);
 
         // Last, because its spawn step sets up the parts above.
         root.Add<Agent>(AgentTuning.Tune)._visualRoot = figure.Visuals;
-    }
-
-    private static void AddInventory(SceneObject root, Figure figure)
-    {
-        figure.AddWeaponMounts();
-        root.Add<Weapons>();
-        root.Add<AgentSenses>();
     }
 
     private static void AddController(SceneObject root)

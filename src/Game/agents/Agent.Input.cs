@@ -4,7 +4,6 @@ namespace Halvorn;
 public sealed partial class Agent
 {
     private const float SNIPER_LOOK_FACTOR = 0.3f;
-    private const int WEAPON_SLOT_COUNT = 8;
 
     /// <summary>The upward speed that a jump gives, in metres a second.</summary>
     [Designer] internal float _jumpPower;
@@ -80,7 +79,7 @@ public sealed partial class Agent
     private void ApplyWeaponRequest(int request)
     {
         bool startsSwitch = request > 0
-            ? request <= WEAPON_SLOT_COUNT && Animation.CanSwitchWeapons(force: true) && Weapons.SwitchWeapon(request - 1)
+            ? request <= Weapons.SlotCount && Animation.CanSwitchWeapons(force: true) && Weapons.SwitchWeapon(request - 1)
             : Weapons.IsSwitchingWeapon() && Animation.CanSwitchWeapons(force: false);
 
         if (startsSwitch)

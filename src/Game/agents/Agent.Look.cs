@@ -35,7 +35,11 @@ public sealed partial class Agent
 
         _kcc.SetLookRotation(baseLook + recoil);
         _kcc.SetRecoil(recoil);
-        Animation.Turn(turn.Y);
+
+        // Frames repeat the look that the next tick will bring, and the turn is simulated state.
+        if (Runner.IsInTick)
+            Animation.Turn(turn.Y);
+
         return recoil;
     }
 

@@ -123,6 +123,10 @@ public sealed partial class Agent : ContextBehaviour, ISortedUpdate
 
     public void EarlyRender()
     {
+        // A server without a screen needs no pose between two ticks.
+        if (Application.IsBatch && Runner.IsDedicatedServer)
+            return;
+
         if (HasInputAuthority)
         {
             ProcessRenderInput();

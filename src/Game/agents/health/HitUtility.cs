@@ -45,7 +45,7 @@ public static class HitUtility
     }
 
     /// <summary>Damages whatever owns a collider.</summary>
-    public static bool ProcessHit(ReplicatedObject instigator, Collider collider, float damage, EHitType hitType, out HitData processedHit)
+    public static bool ProcessHit(ReplicatedBehaviour instigator, Collider collider, float damage, EHitType hitType, out HitData processedHit)
     {
         processedHit = default;
         if (collider.FindAbove<IHitTarget>() is not { } target)
@@ -54,7 +54,7 @@ public static class HitUtility
         Vector3 position = collider.Transform.Position;
         Vector3 normal = (instigator.Transform.Position - position).Normalized;
         processedHit = Damage(target, damage, hitType, position, normal, -normal);
-        processedHit.InstigatorRef = instigator.InputAuthority;
+        processedHit.InstigatorRef = instigator.Replica.InputAuthority;
         processedHit.Instigator = instigator.Get<IHitInstigator>();
         return ProcessHit(ref processedHit);
     }

@@ -37,7 +37,7 @@ public sealed partial class AgentInput
 
     private void ReadDevices()
     {
-        if ((Application.IsMobile && !Application.IsEditor) || Context.Settings.SimulateMobileInput)
+        if (Context.Settings.UsesTouchControls)
             ProcessMobileInput();
         else if (InputDevices.Keyboard is { } keyboard && InputDevices.Mouse is { } mouse)
             ProcessStandaloneInput(keyboard, mouse);

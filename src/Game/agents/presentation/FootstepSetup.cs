@@ -10,14 +10,13 @@ public sealed class FootstepSetup : DataAsset
     /// <param name="tag">Null when no surface was found.</param>
     public AudioSetup GetSound(string? tag, bool isRunning)
     {
-        foreach (Entry entry in _footsteps)
-        {
-            if (entry.Tag == tag && tag != SceneObject.DefaultTag)
-                return isRunning ? entry.SoundRun : entry.SoundWalk;
-        }
-
-        return isRunning ? _fallbackRunSound : _fallbackWalkSound;
+        Entry? entry = tag is null ? null : SurfaceEntry.Find(_footsteps, SurfaceTag.Hash(tag));
+        return isRunning ? entry?.SoundRun ?? _fallbackRunSound : entry?.SoundWalk ?? _fallbackWalkSound;
     }
 
-    internal sealed record Entry(string Tag, AudioSetup SoundWalk, AudioSetup SoundRun);
+    internal sealed class Entry : SurfaceEntry
+    {
+        [Designer] public AudioSetup SoundWalk = new();
+        [Designer] public AudioSetup SoundRun = new();
+    }
 }
