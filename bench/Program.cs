@@ -1,4 +1,8 @@
+using System.Net;
 using Halvorn.Bench;
+
+if (args is [Crowd.Command, string server, string players])
+    return Crowd.Play(IPEndPoint.Parse(server), int.Parse(players));
 
 IScenario[] scenarios =
 [

@@ -89,7 +89,7 @@ internal sealed class ReplicationScenario : IScenario
             }
             else
             {
-                _lightClients.Add(new LightClient(session.Network, address));
+                _lightClients.Add(new LightClient(session.Network, address, seed: i));
             }
 
             session.Network.Clients[i].Conditions = LinkConditions.Delayed(roundTrip: 0.02 + 0.01 * (i % 14), jitter: 0.01, seed: i);

@@ -8,6 +8,9 @@ internal sealed partial class ServerPeer : ITransportListener
     /// <summary>A little more than the game gives a client to load before it gives up by itself.</summary>
     private const double MaxLoadingSeconds = 65;
 
+    /// <summary>Several times all that a client knows of the largest map.</summary>
+    private const int MaxUnconfirmedDespawns = 8192;
+
     private readonly Dictionary<LinkId, ClientConnection> _clientsByLink = [];
     private readonly byte[] _greeting = Protocol.Greeting();
     private readonly byte[] _sharedSession = new byte[SessionDescriptor.MaxBytes];
@@ -84,12 +87,15 @@ internal sealed partial class ServerPeer : ITransportListener
         return request.IsRefused ? RunnerStopReason.ConnectionRefused : RunnerStopReason.Ok;
     }
 
-    private void DropClientsThatNeverLoad()
+    /// <summary>Those that keep their link alive but never finish loading, or acknowledge so little that their ledger only grows.</summary>
+    private void DropStalledClients()
     {
         for (int i = _clients.Count - 1; i >= 0; i--)
         {
-            if (!_clients[i].Ledger.HasWorld && _now - _clients[i].ConnectedAt > MaxLoadingSeconds)
-                Drop(_clients[i], RunnerStopReason.ConnectionTimeout);
+            ClientConnection client = _clients[i];
+            bool neverLoads = !client.Ledger.HasWorld && _now - client.ConnectedAt > MaxLoadingSeconds;
+            if (neverLoads || client.Ledger.UnconfirmedDespawnCount > MaxUnconfirmedDespawns)
+                Drop(client, RunnerStopReason.ConnectionTimeout);
         }
     }
 

@@ -44,7 +44,7 @@ internal sealed partial class ServerPeer : AuthorityPeer
 
         _listing?.Poll();
         _transport!.Poll(now, this);
-        DropClientsThatNeverLoad();
+        DropStalledClients();
         base.Update(now);
         ShareSessionChanges();
         _transport.Flush();

@@ -97,6 +97,23 @@ public sealed class HostilePeerTests : IDisposable
         Assert.Equal(2, _session.Server.ActivePlayers.Count);
     }
 
+    [Fact]
+    public void A_client_that_acknowledges_nothing_is_dropped_before_its_ledger_grows_without_end()
+    {
+        SceneObject template = TestSession.Template("Spark", _ => { });
+        HostileEnd.Tamper = _ => null;
+
+        for (int round = 0; round < 200 && Hostile.IsConnectedToServer; round++)
+        {
+            ReplicatedObject[] sparks = [.. Enumerable.Range(0, 60).Select(_ => _session.Server.Spawn(template)!)];
+            _session.Step(Protocol.SnapshotInterval);
+            Array.ForEach(sparks, _session.Server.Despawn);
+        }
+
+        Assert.Equal(RunnerStopReason.ConnectionTimeout, Hostile.StopReason);
+        Assert.Equal([Honest.LocalPlayer], _session.Server.ActivePlayers);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

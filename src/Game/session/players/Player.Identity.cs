@@ -6,6 +6,7 @@ public sealed partial class Player
     internal const string OTHER_CASUAL_AGENT_ID = "Agent.Soldier";
     internal const int MAX_USER_ID_LENGTH = 128;
     internal const int MAX_NICKNAME_LENGTH = 32;
+    internal const uint PLAYER_DATA_KEY = 3317514950;
 
     private bool _playerDataSent;
 
@@ -38,7 +39,7 @@ public sealed partial class Player
         _playerDataSent = true;
     }
 
-    [RemoteCall(Peers.InputAuthority, Peers.StateAuthority, nameof(OnPlayerData), Key = 3317514950)]
+    [RemoteCall(Peers.InputAuthority, Peers.StateAuthority, nameof(OnPlayerData), Key = PLAYER_DATA_KEY)]
     internal partial void RPC_SendPlayerData(string userID, string nickname, ObjectTemplateRef agentTemplate);
 
     private void OnPlayerData(string userID, string nickname, ObjectTemplateRef agentTemplate)

@@ -6,7 +6,7 @@ namespace Halvorn.Bench;
 /// Speaks the real protocol to a server but keeps no world: it acknowledges snapshots unread and sends input every step.
 /// Hundreds of them fit beside a server without pushing its data out of the processor's caches.
 /// </summary>
-internal sealed class LightClient : ITransportListener, IDisposable
+internal class LightClient : ITransportListener, IDisposable
 {
     private const int LeadTicks = 16;
     private const int InputsPerPacket = 4;
@@ -14,22 +14,27 @@ internal sealed class LightClient : ITransportListener, IDisposable
     private readonly ITransport _transport;
     private readonly LinkId _link;
     private readonly byte[] _buffer = new byte[TransportLimits.MaxUnreliableBytes];
-    private readonly Random _random = new(1);
+    private readonly InputHistory _input = new();
     private ReceivedPackets _received;
-    private int _serverTick;
+    private int _inputTick;
 
-    public LightClient(INetwork network, IPEndPoint server)
+    public LightClient(INetwork network, IPEndPoint server, int seed)
     {
+        Random = new Random(seed);
         _transport = network.OpenClient() ?? throw new InvalidOperationException("No socket could be opened.");
         _link = _transport.Connect(server, Protocol.Greeting());
     }
 
     public bool HasWorld { get; private set; }
 
+    protected Random Random { get; }
+
+    protected int ServerTick { get; private set; }
+
     public void Step(double now)
     {
         _transport.Poll(now, this);
-        if (_serverTick > 0)
+        if (ServerTick > 0)
             SendInput(now);
 
         _transport.Flush();
@@ -43,40 +48,57 @@ internal sealed class LightClient : ITransportListener, IDisposable
         return false;
     }
 
-    void ITransportListener.OnLinkOpened(LinkId link) => _transport.Send(link, [(byte)MessageKind.Ready], Delivery.Reliable);
+    void ITransportListener.OnLinkOpened(LinkId link) => SendReliably([(byte)MessageKind.Ready]);
 
     void ITransportListener.OnMessage(LinkId link, ReadOnlySpan<byte> message, Delivery delivery)
     {
         var reader = new PacketReader(message);
-        if (reader.Read<MessageKind>() != MessageKind.Snapshot)
+        MessageKind kind = reader.Read<MessageKind>();
+        if (kind == MessageKind.Welcome)
+            OnWelcome(Welcome.ReadPlayer(ref reader));
+
+        if (kind != MessageKind.Snapshot)
             return;
 
         SnapshotHeader header = SnapshotHeader.Read(ref reader);
         if (_received.IsNew(header.Sequence))
             _received = _received.With(header.Sequence);
 
-        _serverTick = Math.Max(_serverTick, header.Tick);
+        ServerTick = Math.Max(ServerTick, header.Tick);
         HasWorld |= header.Has(SnapshotFlags.WorldComplete);
+        OnRecords(reader);
     }
 
     void ITransportListener.OnLinkClosed(LinkId link, LinkEnd end, byte reason) => HasWorld = false;
 
+    protected void SendReliably(ReadOnlySpan<byte> message) => _transport.Send(_link, message, Delivery.Reliable);
+
+    protected virtual void OnWelcome(PlayerHandle player) { }
+
+    protected virtual void OnRecords(PacketReader records) { }
+
     /// <summary>Noise in place of a record, about as costly to decode as a player's movement.</summary>
+    protected virtual void FillInput(TickInput input)
+    {
+        foreach (ref int word in input.Words.AsSpan(1..5))
+            word = Random.Next();
+    }
+
     private void SendInput(double now)
     {
+        int dueTick = Math.Clamp(_inputTick + 1, ServerTick + LeadTicks, ServerTick + LeadTicks + Protocol.SnapshotInterval);
+        for (_inputTick = Math.Max(_inputTick, dueTick - InputsPerPacket); _inputTick < dueTick;)
+            FillInput(_input.Begin(++_inputTick));
+
         var writer = new PacketWriter(_buffer);
         writer.Write(MessageKind.Input);
-        new InputHeader(ClientClock.StampOf(now), _received, _serverTick++ + LeadTicks).Write(ref writer);
+        new InputHeader(ClientClock.StampOf(now), _received, _inputTick).Write(ref writer);
 
-        Span<int> before = stackalloc int[TickInput.WordCount];
-        Span<int> words = stackalloc int[TickInput.WordCount];
-        for (int i = 0; i < InputsPerPacket; i++)
+        ReadOnlySpan<int> before = stackalloc int[TickInput.WordCount];
+        for (int age = 0; age < InputsPerPacket && _input.Find(_inputTick - age) is { } input; age++)
         {
-            foreach (ref int word in words[1..5])
-                word = _random.Next();
-
-            writer.Advance(DeltaCodec.Encode(before, words, writer.Unwritten));
-            words.CopyTo(before);
+            writer.Advance(DeltaCodec.Encode(before, input.Words, writer.Unwritten));
+            before = input.Words;
         }
 
         _transport.Send(_link, writer.Written, Delivery.Unreliable);
