@@ -135,11 +135,11 @@ internal static class MatchWidgets
         item._fallbackDeathIcon = Icons.Skull;
         item._damageIcons =
         [
-            new(EHitType.Pistol, Icons.Bullet),
-            new(EHitType.SMG, Icons.Bullet),
-            new(EHitType.Rifle, Icons.Bullet),
-            new(EHitType.Shotgun, Icons.Bullet),
-            new(EHitType.Sniper, Icons.Bullet),
+            new(EHitType.Pistol, WeaponModels.Pistol.Icon),
+            new(EHitType.SMG, WeaponModels.Smg.Icon),
+            new(EHitType.Rifle, WeaponModels.Rifle.Icon),
+            new(EHitType.Shotgun, WeaponModels.Shotgun.Icon),
+            new(EHitType.Sniper, WeaponModels.Sniper.Icon),
             new(EHitType.Grenade, Icons.Explosion),
             new(EHitType.ShrinkingArea, Icons.Zone),
         ];

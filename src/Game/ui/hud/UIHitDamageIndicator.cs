@@ -67,7 +67,7 @@ public sealed class UIHitDamageIndicator : UIWidget
 
         public UIHitDamageIndicatorItem Take(UIHitDamageIndicatorItem template, Transform? parent)
         {
-            _activeItems.Add(_inactiveItems.Count > 0 ? _inactiveItems.PopLast() : template.Copy(parent));
+            _activeItems.Add(_inactiveItems.Count > 0 ? _inactiveItems.PopLast()! : template.Copy(parent));
             return _activeItems[^1];
         }
 

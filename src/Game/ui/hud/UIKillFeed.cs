@@ -58,7 +58,7 @@ public sealed class UIKillFeed : UIWidget
 
     private void ShowNext()
     {
-        UIKillFeedItem item = _itemsPool.PopLast();
+        UIKillFeedItem item = _itemsPool.PopLast()!;
         item.SetData(_pendingFeeds.Dequeue());
         item.Transform.Position = _originalPositions[_visibleFeeds.Count] * ScreenSize;
         item.SetActive(true);
