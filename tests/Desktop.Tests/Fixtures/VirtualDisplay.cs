@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 
 namespace Halvorn.Desktop.Tests;
 
@@ -10,19 +9,16 @@ internal sealed class VirtualDisplay : IDisposable
     private const int PressMilliseconds = 300;
 
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("vortane-display-");
-    private readonly Process _server;
+    private readonly XServer _server;
 
     public VirtualDisplay(int width = Display.DefaultWidth, int height = Display.DefaultHeight)
     {
         Assert.SkipUnless(OperatingSystem.IsLinux(), "The window tests need Xvfb and xdotool.");
-        string[] arguments = ["-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-fbdir", _folder.FullName, "-noreset", "-nolisten", "tcp"];
-        _server = Process.Start(new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
-        _server.BeginErrorReadLine();
-        Name = ":" + (_server.StandardOutput.ReadLine() ?? throw new InvalidOperationException("Xvfb did not start."));
+        _server = new XServer(width, height, "-fbdir", _folder.FullName);
     }
 
     /// <summary>The value for DISPLAY.</summary>
-    public string Name { get; }
+    public string Name => _server.Name;
 
     public Screenshot Capture() => Screenshot.FromWindowDump(File.ReadAllBytes(Path.Combine(_folder.FullName, "Xvfb_screen0")));
 
@@ -62,17 +58,11 @@ internal sealed class VirtualDisplay : IDisposable
     }
 
     /// <summary>Makes this the display on which the test process itself opens windows.</summary>
-    public void UseInThisProcess() => Assert.Equal(0, SetNativeVariable("DISPLAY", Name, 1));
+    public void UseInThisProcess() => _server.UseInThisProcess();
 
     public void Dispose()
     {
-        Signal.Terminate.SendTo(_server);
-        _server.WaitForExit();
         _server.Dispose();
         _folder.Delete(recursive: true);
     }
-
-    // The runtime keeps its own copy of the environment, which native libraries do not see.
-    [DllImport("libc", EntryPoint = "setenv")]
-    private static extern int SetNativeVariable(string name, string value, int overwrite);
 }

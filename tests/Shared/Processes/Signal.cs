@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 
-namespace Halvorn.Desktop.Tests;
+namespace Halvorn.Testing;
 
 internal enum Signal
 {
