@@ -47,6 +47,9 @@ public static class Catalogue
         AgentTemplates.Soldier,
 
         // Weapons and projectiles
+        .. WeaponTemplates.All,
+        .. ProjectileTemplates.All,
+        DroppedWeapon.Template,
 
         // Pickups and level pieces
         .. PickupTemplates.All,

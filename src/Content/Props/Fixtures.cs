@@ -67,6 +67,14 @@ public static class Fixtures
     /// <summary>An unseen volume that kills whoever enters. The map shows why.</summary>
     public static KillArea AddKillArea(this SceneObject parent, Vector3 center, Vector3 size) => AddVolume(parent, "Kill Area", center, size).Add<KillArea>();
 
+    /// <summary>A crackling volume that hurts whoever stands in it. The map shows its floor.</summary>
+    public static DamageArea AddDamageArea(this SceneObject parent, Vector3 center, Vector3 size, float damagePerSecond = 20f)
+    {
+        SceneObject volume = AddVolume(parent, "Damage Area", center, size);
+        volume.AddSoundOnEnable(new AudioSetup { Clips = [WorldSounds.Hazard], Loop = true }, earshot: 12f + size.Length() / 2f);
+        return volume.Add<DamageArea>(area => area._damagePerSecond = damagePerSecond);
+    }
+
     /// <summary>A networked trigger that characters' controllers notice and shots pass through.</summary>
     public static SceneObject AddVolume(this SceneObject parent, string name, Vector3 center, Vector3 size)
     {

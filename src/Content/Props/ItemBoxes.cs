@@ -17,7 +17,11 @@ public static class ItemBoxes
     /// <summary>For a generated level to spawn.</summary>
     public static readonly NetworkTemplate Template = new("Item Box", Build);
 
-    private static (NetworkTemplate Pickup, int Weight)[] MainLoot => [(PickupTemplates.RifleAmmo, 1)];
+    private static (NetworkTemplate Pickup, int Weight)[] MainLoot =>
+    [
+        (PickupTemplates.Smg, 5), (PickupTemplates.Shotgun, 5), (PickupTemplates.Sniper, 3), (PickupTemplates.Launcher, 2),
+        (PickupTemplates.Rifle, 2), (PickupTemplates.Grenade, 4), (PickupTemplates.Flashbang, 2), (PickupTemplates.Smoke, 1),
+    ];
 
     private static (NetworkTemplate Pickup, int Weight)[] SideLoot =>
     [

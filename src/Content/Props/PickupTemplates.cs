@@ -1,6 +1,6 @@
 namespace Halvorn.Content;
 
-/// <summary>Everything that can be picked up. Supplies are taken by walking through them.</summary>
+/// <summary>Everything that can be picked up. Supplies are taken by walking through them, weapons by interacting.</summary>
 public static class PickupTemplates
 {
     private const float HoverHeight = 0.33f;
@@ -19,7 +19,31 @@ public static class PickupTemplates
     public static readonly NetworkTemplate RifleAmmo = Ammo("Primary Ammo", PropModels.RifleAmmo, slot: 2, amount: 60);
     public static readonly NetworkTemplate SniperAmmo = Ammo("Heavy Ammo", PropModels.SniperAmmo, slot: 3, amount: 6);
 
-    public static IReadOnlyList<NetworkTemplate> All => [Health, Shield, Fuel, PistolAmmo, RifleAmmo, SniperAmmo];
+    public static readonly NetworkTemplate Pistol = Arms(WeaponTemplates.Pistol, WeaponModels.Pistol, scale: 1.8f);
+    public static readonly NetworkTemplate Rifle = Arms(WeaponTemplates.Rifle, WeaponModels.Rifle, scale: 1.25f);
+    public static readonly NetworkTemplate Smg = Arms(WeaponTemplates.Smg, WeaponModels.Smg, scale: 1.35f);
+    public static readonly NetworkTemplate Shotgun = Arms(WeaponTemplates.Shotgun, WeaponModels.Shotgun, scale: 1.3f);
+    public static readonly NetworkTemplate Sniper = Arms(WeaponTemplates.Sniper, WeaponModels.Sniper, scale: 1.1f);
+    public static readonly NetworkTemplate Launcher = Arms(WeaponTemplates.Launcher, WeaponModels.Launcher, scale: 1.25f);
+    public static readonly NetworkTemplate Grenade = Arms(WeaponTemplates.Grenade, WeaponModels.Grenade, scale: 2.4f);
+    public static readonly NetworkTemplate Flashbang = Arms(WeaponTemplates.Flashbang, WeaponModels.Flashbang, scale: 2.4f);
+    public static readonly NetworkTemplate Smoke = Arms(WeaponTemplates.Smoke, WeaponModels.Smoke, scale: 2.4f);
+
+    public static IReadOnlyList<NetworkTemplate> All =>
+    [
+        Health, Shield, Fuel, PistolAmmo, RifleAmmo, SniperAmmo,
+        Pistol, Rifle, Smg, Shotgun, Sniper, Launcher, Grenade, Flashbang, Smoke,
+    ];
+
+    /// <param name="scale">Larger than life, so that it is known from across a yard.</param>
+    private static NetworkTemplate Arms(NetworkTemplate weapon, WeaponLook look, float scale) => new($"{weapon.Name} Pickup", root =>
+    {
+        WeaponPickup pickup = AddPickup<WeaponPickup>(root, WorldSounds.WeaponPickup, reach: 0.55f, StaticPickup.EBehaviour.Interaction);
+        pickup._weaponPrefab = weapon.Get<Weapon>();
+        MeshRenderer model = look.Model.Place(pickup._visuals, Quaternion.FromEuler(0f, 90f, 0f) * look.Bounds.Center * -scale, new Vector3(0f, 90f, 0f));
+        (model.Transform.LocalScale, model.DrawDistance) = (new Vector3(scale), DrawDistance);
+        Animate(pickup._visuals, new() { Value = Vector3.Up * 360f, Duration = 7f, Behavior = SimpleAnimation.EPlayBehavior.Restart });
+    });
 
     private static NetworkTemplate Ammo(string name, Model model, int slot, int amount) => Supply<AmmoPickup>(
         name, $"{amount} rounds for weapon {slot}", model, WorldSounds.AmmoPickup, p => (p._weaponSlot, p._amount) = (slot, amount));
