@@ -19,6 +19,7 @@ public static class AgentTemplates
         figure.AddHitboxes();
         AgentInterest.AddTo(root, root.Require<Character>().GetCameraHandle());
         AgentEffects.AddTo(root, figure);
+        root.AddFirstPersonArms(figure, armour);
 
         // Last, because its spawn step sets up the parts above.
         root.Add<Agent>(AgentTuning.Tune)._visualRoot = figure.Visuals;

@@ -5,8 +5,7 @@ namespace Halvorn.Content;
 /// </summary>
 public sealed class Figure
 {
-    /// <summary>The first-person arms find the body by this name.</summary>
-    public const string BODY_NAME = "VORTANE_Character_Body";
+    public const string BODY_NAME = FirstPersonArms.BODY_MESH_NAME;
 
     private readonly Transform[] _bones;
 

@@ -57,10 +57,10 @@ internal static class WeaponSounds
 
     /// <summary>Magazine out, magazine in and the action, spread over the reload. A heavier gun has a lower pitch (1 is a rifle).</summary>
     public static AudioClip Reload(float seconds, float pitch = 1f) => Synth.Clip($"Reload {seconds} {pitch}", seconds, 0.32f, s => s
-        .Clink(900f * pitch, 0.07f, 0.7f, seconds * 0.12f)
-        .Noise(Band.Middle, 1500f * pitch, 700f * pitch, 0.16f, 0.6f, seconds * 0.16f, attack: 0.04f)
-        .Noise(Band.Middle, 700f * pitch, 1400f * pitch, 0.1f, 0.6f, seconds * 0.54f, attack: 0.05f)
-        .Clink(480f * pitch, 0.1f, 1f, seconds * 0.6f).Tone(Wave.Sine, 190f, 90f, 0.08f, 0.7f, seconds * 0.6f)
+        .Clink(900f * pitch, 0.07f, 0.7f, seconds * 0.2f)
+        .Noise(Band.Middle, 1500f * pitch, 700f * pitch, 0.16f, 0.6f, seconds * 0.23f, attack: 0.04f)
+        .Noise(Band.Middle, 700f * pitch, 1400f * pitch, 0.1f, 0.6f, seconds * 0.63f, attack: 0.05f)
+        .Clink(480f * pitch, 0.1f, 1f, seconds * 0.69f).Tone(Wave.Sine, 190f, 90f, 0.08f, 0.7f, seconds * 0.69f)
         .Clink(760f * pitch, 0.05f, 0.7f, seconds * 0.8f).Clink(560f * pitch, 0.08f, 0.9f, seconds * 0.86f)
         .Tone(Wave.Sine, 700f * pitch, 2100f * pitch, seconds * 0.13f, 0.12f, seconds * 0.86f, attack: 0.05f));
 

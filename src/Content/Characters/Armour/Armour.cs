@@ -77,6 +77,16 @@ public abstract class Armour(string name, Color plate, Color trim, Color light)
     private protected static void DrawSuit(MeshBuilder mesh, Vector3 direction, float length, float radius, float endRadius) =>
         mesh.Paint(Suit).Sphere(Vector3.Zero, radius * 1.1f, 6).Cylinder(Vector3.Zero, direction * length, radius, 6, endRadius);
 
+    /// <summary>A dark panel with a row of lights, along the outer side of a forearm.</summary>
+    private protected void DrawGauge(MeshBuilder mesh, Vector3 from, Vector3 to)
+    {
+        const int Lights = 4;
+        Vector3 step = (to - from) / (Lights + 1);
+        mesh.Paint(Suit).Beam(from, to, new(0.018f, 0.046f));
+        mesh.Glow(Light).Repeat(Lights, step, lamp =>
+            lamp.Plate(from + step + Vector3.Forward * 0.0105f, new(step.X * 0.7f, 0.026f), Vector3.Cross(step, Vector3.Up)));
+    }
+
     private static void DrawIn(MeshBuilder mesh, string bone, Action<MeshBuilder> draw)
     {
         using (mesh.InBone(bone))

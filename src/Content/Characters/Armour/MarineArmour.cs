@@ -15,7 +15,7 @@ internal sealed class MarineArmour() : Armour("Marine", Color.FromHex(0xDC3A2E),
         mesh.Paint(Frame).LoftX(Ring(-0.05f, 0.07f, 0.05f, 0.04f), Ring(0.055f, 0.1f, 0.07f, 0.042f));
         mesh.Paint(Plate).LoftX(Ring(0.05f, 0.125f, 0.125f), Ring(0.1f, 0.15f, 0.15f, 0.006f), Ring(length - 0.06f, 0.118f, 0.118f));
         mesh.Paint(Trim).LoftX(Ring(length - 0.06f, 0.13f, 0.13f), Ring(length - 0.015f, 0.12f, 0.12f));
-        mesh.Glow(Light).Beam(new(0.115f, 0.004f, 0.072f), new(length - 0.085f, 0f, 0.06f), new(0.01f, 0.022f));
+        DrawGauge(mesh, new(length * 0.42f, 0.004f, 0.069f), new(length - 0.075f, 0f, 0.059f));
     }
 
     private protected override void DrawHead(MeshBuilder mesh)

@@ -18,8 +18,8 @@ internal sealed class SoldierArmour() : Armour("Soldier", Color.FromHex(0x3558E6
         mesh.Paint(Plate).LoftX(Ring(0.055f, 0.108f, 0.108f), Ring(0.11f, 0.12f, 0.12f), Ring(length - 0.02f, 0.09f, 0.09f));
         mesh.Paint(Trim).ExtrudeZ(
             [new(-0.06f, 0.085f), new(0.02f, 0.025f), new(0.2f, 0.035f), new(0.08f, 0.078f)], -0.026f, 0.026f, 0.007f);
-        mesh.Paint(Frame).LoftX(Ring(length - 0.04f, 0.102f, 0.102f), Ring(length - 0.01f, 0.098f, 0.098f));
-        mesh.Glow(Light).Beam(new(0.125f, 0f, 0.057f), new(length - 0.07f, 0f, 0.048f), new(0.01f, 0.018f));
+        mesh.Paint(Palette.Ceramic).LoftX(Ring(length - 0.04f, 0.102f, 0.102f), Ring(length - 0.01f, 0.098f, 0.098f));
+        DrawGauge(mesh, new(length * 0.48f, 0f, 0.054f), new(length - 0.06f, 0f, 0.046f));
     }
 
     private protected override void DrawHead(MeshBuilder mesh)

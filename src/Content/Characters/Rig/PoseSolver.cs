@@ -37,7 +37,7 @@ internal sealed class PoseSolver
 
     /// <summary>The directions of a limb's two bones. A goal out of reach leaves it almost straight, pointing there.</summary>
     /// <param name="bend">A unit vector across the limb, towards the joint.</param>
-    private static (Vector3 Upper, Vector3 Lower) Bend(Vector3 span, Vector3 bend, float upper, float lower)
+    public static (Vector3 Upper, Vector3 Lower) Bend(Vector3 span, Vector3 bend, float upper, float lower)
     {
         float distance = Math.Clamp(span.Length(), 0.1f, (upper + lower) * 0.999f);
         float along = (upper * upper - lower * lower + distance * distance) / (2f * distance);

@@ -60,7 +60,7 @@ internal static class Gunsmith
             mesh.Mirrored(side => side.Paint(Palette.Carbon).ExtrudeZ(
                 [new(1.5f, 1.2f), new(2.1f, 1.2f), new(2.3f, 3.6f), new(1.4f, 4.9f), new(0f, 4.9f), new(0f, 4.5f), new(1.2f, 4.5f), new(1.85f, 3.5f)],
                 0.6f, 2.8f));
-            return mesh.Glow(light).Box(new(0f, 3f, 1.7f), new(0.36f)).Bar(1.8f, -2.2f, -0.4f, 1.3f, 1.5f);
+            return mesh.Glow(light).Box(new(0f, 3f, 1.7f), new(0.55f)).Bar(1.8f, -2.2f, -0.4f, 1.3f, 1.5f);
         }
     }
 }

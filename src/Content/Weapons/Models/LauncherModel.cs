@@ -12,6 +12,7 @@ internal static class LauncherModel
     {
         Bounds = Extent(back: -27f, front: 54f, bottom: -8f, top: 22f, width: 17f),
         Muzzle = Point(54f, BORE),
+        MagazineGrip = Point(16f, -2f, x: -1.4f),
         LeftHand = Point(28f, 0f),
         LeftHandRotation = Quaternion.FromEuler(0f, 22f, 0f),
     };
@@ -38,6 +39,7 @@ internal static class LauncherModel
     private static void DrawTube(MeshBuilder m)
     {
         m.Paint(Gunmetal).Turned(BORE, [-24f, 5.6f, -18f, 4.2f, -8f, 4.2f, -6f, 5f, 44f, 5f]);
+        m.Glow(GlowAmber).Row(2, 2f, ring => ring.Turned(BORE, [-11.6f, 4.35f, -10.8f, 4.35f]));
         m.Paint(Carbon).Tube(new(0f, BORE, -27f), new(0f, BORE, -23f), 6f, 4.6f);
         m.Glow(GlowAmber).Turned(BORE, [-24.2f, 3f, -24f, 3f]).Row(3, 2f, ring => ring.Turned(BORE, [19.6f, 5.2f, 20.6f, 5.2f]));
         m.Paint(Olive).Turned(BORE, [-4f, 5f, -2f, 6.2f, 17f, 6.2f, 18.4f, 5f]).Turned(BORE, [25.8f, 5f, 27f, 6f, 41f, 6f, 46f, 7.6f]);

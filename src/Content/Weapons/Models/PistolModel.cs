@@ -10,6 +10,7 @@ internal static class PistolModel
     {
         Bounds = Extent(back: -5.5f, front: 22f, bottom: -8f, top: 12.5f, width: 4.5f),
         Muzzle = Point(22f, 9f),
+        MagazineGrip = Point(-1.4f, -9.5f),
         LeftHand = Point(0.6f, -2.2f, x: -1.6f),
         LeftHandRotation = Quaternion.FromEuler(14f, 14f, 0f),
     };

@@ -10,6 +10,7 @@ internal static class RifleModel
     {
         Bounds = Extent(back: -27f, front: 58f, bottom: -13f, top: 20f, width: 7f),
         Muzzle = Point(58f, 10f),
+        MagazineGrip = Point(16f, -5f),
         LeftHand = Point(29f, 5.6f),
         LeftHandRotation = Cupped,
     };

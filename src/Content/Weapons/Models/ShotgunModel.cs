@@ -10,6 +10,7 @@ internal static class ShotgunModel
     {
         Bounds = Extent(back: -26f, front: 53f, bottom: -9f, top: 17f, width: 9f),
         Muzzle = Point(53f, 10.6f),
+        MagazineGrip = Point(15.6f, -4f, x: -1.8f),
         LeftHand = Point(30f, 4.8f),
         LeftHandRotation = Cupped,
     };

@@ -10,6 +10,7 @@ internal static class SmgModel
     {
         Bounds = Extent(back: -23f, front: 38f, bottom: -16f, top: 17f, width: 7f),
         Muzzle = Point(38f, 9.4f),
+        MagazineGrip = Point(13.4f, -9f),
         LeftHand = Point(23.6f, -0.6f),
         LeftHandRotation = Quaternion.FromEuler(0f, 22f, 0f),
     };

@@ -10,6 +10,7 @@ internal static class SniperModel
     {
         Bounds = Extent(back: -29f, front: 88f, bottom: -7f, top: 22f, width: 8f),
         Muzzle = Point(88f, 9.6f),
+        MagazineGrip = Point(16f, -3f),
         LeftHand = Point(29f, 5.4f),
         LeftHandRotation = Cupped,
     };

@@ -23,6 +23,9 @@ public sealed record WeaponLook
 
     public Vector3 Muzzle { get; init; }
 
+    /// <summary>Where the left hand takes hold of the magazine.</summary>
+    public Vector3 MagazineGrip { get; init; }
+
     public Vector3 LeftHand { get; init; }
 
     public Quaternion LeftHandRotation { get; init; } = Quaternion.Identity;
@@ -34,6 +37,17 @@ public sealed record WeaponLook
         Model = Gunsmith.Model(id, drawBody + drawMagazine);
         Body = drawMagazine is null ? Model : Gunsmith.Model($"{id} body", drawBody);
         Magazine = drawMagazine is null ? null : Gunsmith.Model($"{id} magazine", drawMagazine);
+    }
+
+    /// <summary>Shows the model below a firearm, with a magazine that comes out while the firearm reloads.</summary>
+    public void AddWorkingModelTo(SceneObject parent)
+    {
+        Body.Place(parent);
+        if (Magazine?.Place(parent).SceneObject is not { } magazine)
+            return;
+
+        magazine.Add<ReloadAnimation>(animation =>
+            animation._player = magazine.Add<ClipPlayer>(player => (player.Clip, player.Enabled) = (MagazineChange.Clip.Value, false)));
     }
 
     private Sprite PaintIcon()

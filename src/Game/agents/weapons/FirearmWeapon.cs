@@ -54,6 +54,9 @@ public abstract partial class FirearmWeapon : Weapon
     /// <summary>Seconds until the shot or the reload is over.</summary>
     public float Cooldown => _cooldown.SecondsLeft(Runner) ?? 0f;
 
+    /// <summary>From 0 to 1, while reloading.</summary>
+    public float ReloadProgress => Maths.Saturate(1f - Cooldown / MathF.Max(_reloadTime, 0.001f));
+
     /// <summary>Projectiles fired since the spawn.</summary>
     protected internal int ProjectilesCount => _projectilesCount;
 
