@@ -4,7 +4,17 @@ namespace Halvorn.Content;
 public sealed record Lighting
 {
     /// <summary>A warm afternoon, for a level of a hundred metres or two.</summary>
-    public static readonly Lighting Afternoon = new();
+    public static readonly Lighting Afternoon = new()
+    {
+        Zenith = Color.FromHex(0x2B68BE),
+        Horizon = Color.FromHex(0xC6DAEA),
+        FogDensity = 0.0019f,
+        SkyLight = Color.FromHex(0x9CACCC),
+        SideLight = Color.FromHex(0xA6ACBE),
+        GroundLight = Color.FromHex(0xB09A88),
+        SunIntensity = 0.95f,
+        Planet = new SkyPlanet(Heading: 318f, Height: 33f, Radius: 11f, Color.FromHex(0xFFEEDC), Color.FromHex(0xE8B4A8)),
+    };
 
     /// <summary>A clear noon in which land can be seen from the air.</summary>
     public static readonly Lighting OpenSea = new()
@@ -44,6 +54,8 @@ public sealed record Lighting
 
     public Color Clouds { get; init; } = Color.FromHex(0xFFF8EE, 0.8f);
 
+    public SkyPlanet? Planet { get; init; }
+
     public float FogDensity { get; init; } = 0.003f;
 
     public Color SkyLight { get; init; } = Color.FromHex(0x8C9EC2);
@@ -55,7 +67,7 @@ public sealed record Lighting
     /// <summary>Adds the sun, and the updater through which a map's activation applies all the rest.</summary>
     public RenderSettingsUpdater AddTo(SceneObject parent) => parent.AddChild("Lighting").Add<RenderSettingsUpdater>(settings =>
     {
-        settings.Skybox = new SkyMaterial("Sky") { Zenith = Zenith, Horizon = Horizon, Nadir = Horizon, Clouds = Clouds };
+        settings.Skybox = new SkyMaterial("Sky") { Zenith = Zenith, Horizon = Horizon, Nadir = Horizon, Clouds = Clouds, Planet = Planet };
         settings.Sun = AddSun(parent);
         settings.Fog = true;
         settings.FogMode = FogMode.Exponential;

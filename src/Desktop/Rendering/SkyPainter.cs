@@ -2,8 +2,8 @@ using System.Runtime.InteropServices;
 
 namespace Halvorn.Desktop;
 
-/// <summary>Draws the sky. Gradient, sun and clouds are all coloured triangles, so a pixel of sky costs almost nothing.</summary>
-internal sealed class SkyPainter
+/// <summary>Draws the sky. Gradient, sun, planet and clouds are all coloured triangles, so a pixel of sky costs almost nothing.</summary>
+internal sealed partial class SkyPainter
 {
     private const int Meridians = 32;
     private const int CloudCount = 22;
@@ -11,6 +11,8 @@ internal sealed class SkyPainter
 
     /// <summary>Degrees above the horizon, closest together where the colour changes fastest.</summary>
     private static readonly float[] Parallels = [-90f, -20f, 0f, 2f, 5f, 9f, 14f, 20f, 27f, 35f, 44f, 54f, 65f, 77f, 90f];
+
+    private static readonly (int Across, int Up)[] QuadCorners = [(0, 0), (1, 0), (1, 1), (0, 0), (1, 1), (0, 1)];
 
     private readonly GpuProgram _program = GpuProgram.Load("Plain", "SKY");
     private readonly List<GpuVertex> _vertices = [];
@@ -42,6 +44,8 @@ internal sealed class SkyPainter
         AddDome();
         if (_look.SunColor.A > 0f)
             AddSun();
+        if (_look.Sky.Planet is { } planet)
+            AddPlanet(planet);
 
         var dice = new RandomSequence(seed: 11);
         for (int i = 0; i < CloudCount && _look.Sky.Clouds.A > 0f; i++)
@@ -66,12 +70,11 @@ internal sealed class SkyPainter
 
     private void AddDome()
     {
-        ReadOnlySpan<(int Across, int Up)> quad = [(0, 0), (1, 0), (1, 1), (0, 0), (1, 1), (0, 1)];
         for (int parallel = 0; parallel + 1 < Parallels.Length; parallel++)
         {
             for (int meridian = 0; meridian < Meridians; meridian++)
             {
-                foreach ((int across, int up) in quad)
+                foreach ((int across, int up) in QuadCorners)
                     Add(Direction(360f * ((meridian + across) % Meridians) / Meridians, Parallels[parallel + up]));
             }
         }

@@ -83,7 +83,7 @@ internal static class ArenaPlan
     ];
 
     /// <summary>Those that have seeded themselves inside the ramparts.</summary>
-    public static readonly Vector2[] Trees = [new(-24f, -14f), new(-47f, 21f), new(17f, -26f), new(-46f, -25f), new(-29f, 46f), new(40f, -48f), new(50f, -19f)];
+    public static readonly Vector2[] Trees = [new(-24f, -14f), new(-47f, 21f), new(15f, -49f), new(-46f, -25f), new(-29f, 46f), new(40f, -48f), new(50f, -19f)];
 
     /// <summary>Corners lie on the terrain's grid, whose cells the slabs replace.</summary>
     public static readonly Rect[] Paving =

@@ -54,7 +54,10 @@ internal static class Quarters
     {
         m.Use(Materials.Panels).Solid(Surfaces.Metal).Paint(Palette.Concrete).Block(new(-0.25f, 0f, 1.6f), new(0.25f, RoofHeight - 0.3f, 5f));
         m.Use(Materials.Matte).Paint(Palette.Gunmetal).Box(new(7.4f, 0.5f, -1.4f), new(3.2f, 1f, 1.2f), bevel: 0.08f);
-        m.Repeat(3, Vector3.Forward * 0.95f, locker => locker.Paint(Palette.Crimson).Box(new(0.6f, 1.1f, 2.4f), new(0.7f, 2.2f, 0.88f), bevel: 0.04f));
+        m.Repeat(3, Vector3.Forward * 0.95f, locker => locker
+            .Paint(Palette.Crimson).Box(new(0.6f, 1.1f, 2.4f), new(0.7f, 2.2f, 0.88f), bevel: 0.04f)
+            .Paint(Palette.Carbon).Repeat(3, Vector3.Up * 0.12f, slot => slot.Plate(new(0.96f, 1.65f, 2.4f), new(0.5f, 0.05f), Vector3.Right))
+            .Paint(Palette.Ceramic).Plate(new(0.96f, 1.1f, 2.65f), new(0.06f, 0.25f), Vector3.Right));
         m.Decor().Glow(Palette.GlowCyan).Plate(new(7.4f, 1.02f, -1.4f), new(2.6f, 0.7f), Vector3.Up);
         m.Glow(Palette.GlowWhite).Box(new(5.5f, RoofHeight - 0.34f, 0f), new(5f, 0.08f, 0.35f));
     }
