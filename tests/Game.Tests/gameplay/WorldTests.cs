@@ -1,0 +1,66 @@
+namespace Halvorn.Tests;
+
+public sealed class WorldTests
+{
+    [Fact]
+    public void An_elevator_carries_a_predicting_client_up_and_down_also_after_a_respawn()
+    {
+        using var match = TestMatch.Start(clients: 1, link: LinkConditions.Delayed(0.1), map: level =>
+            level.AddElevator(Vector3.Up * 0.5f, travel: 6f, speed: 3f));
+        Elevator elevator = Assert.Single(match.Server.All<Elevator>());
+
+        for (int life = 0; life < 2; life++)
+        {
+            match.RunUntil(() => match.Human().Statistics.IsAlive);
+            match.Put(match.Human(), elevator.Transform.Position + Vector3.Up * 0.2f);
+            match.Advance(1);
+
+            List<float> heights = [];
+            for (int frame = 0; frame < 240; frame++)
+            {
+                match.Step();
+                heights.Add(match.Client.Agent.Transform.Position.Y);
+                Assert.Equal(match.Client.CopyOf(elevator)!.Transform.Position.Y, heights[^1], 0.06f);
+            }
+
+            Assert.Equal(6f, heights.Max() - heights.Min(), 0.2f);
+            match.Kill(match.Human());
+        }
+    }
+
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(TestMap.Size, TestMap.KillFloorHeight + 3f)]
+    public void A_kill_area_and_the_kill_floor_each_take_one_life(float x, float y)
+    {
+        using var match = TestMatch.Start(map: level => level.AddKillArea(Vector3.Up, new Vector3(3f)));
+
+        match.Put(match.Human(), new Vector3(x, y, 0f));
+        match.RunUntil(() => !match.Human().Statistics.IsAlive, maxSeconds: 2);
+        match.RunUntil(() => match.Human().Statistics.IsAlive);
+
+        Assert.Equal((1, 0), (match.Human().Statistics.Deaths, match.Human().Statistics.Kills));
+    }
+
+    [Fact]
+    public void A_target_patrols_goes_down_and_can_be_shot_again_once_it_is_back()
+    {
+        using var match = TestMatch.Start(map: level => level.AddTarget(Vector3.Up, speed: 4f, range: 2f));
+        Target target = Assert.Single(match.Server.All<Target>());
+        match.RunUntil(() => target.Transform.Position.Z >= 2f, maxSeconds: 3);
+        match.RunUntil(() => target.Transform.Position.Z <= -2f, maxSeconds: 3);
+
+        for (int round = 0; round < 2; round++)
+        {
+            Assert.Equal([(60f, false), (40f, true), (0f, false)], [Shoot(), Shoot(), Shoot()]);
+            match.Advance(target.TimeToActive + 1.1);
+        }
+
+        (float, bool) Shoot()
+        {
+            HitData hit = WorldHits.Damage(target, Vector3.Zero, 60f, EHitType.Rifle);
+            target.ProcessHit(ref hit);
+            return (hit.Amount, hit.IsFatal);
+        }
+    }
+}
