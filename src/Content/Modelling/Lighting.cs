@@ -19,11 +19,11 @@ public sealed record Lighting
     /// <summary>A clear noon in which land can be seen from the air.</summary>
     public static readonly Lighting OpenSea = new()
     {
-        SunAngles = new Vector3(52f, -40f, 0f),
+        SunAngles = new Vector3(46f, -35f, 0f),
         SunColor = Color.FromHex(0xFFF4E0),
         Zenith = Color.FromHex(0x2F6FD0),
         Horizon = Color.FromHex(0xC4DEEE),
-        FogDensity = 0.0014f,
+        FogDensity = 0.001f,
     };
 
     /// <summary>A low sun under a dark sky, against which menus read well.</summary>

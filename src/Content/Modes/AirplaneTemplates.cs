@@ -47,7 +47,9 @@ public static class AirplaneTemplates
             new Section(new(0f, 0.9f, -10f), new(3.4f, 1.8f), 0.5f), new Section(new(0f, 0f, -6f), new(4.8f, 4f), 1f),
             new Section(new(0f, 0f, 5f), new(4.8f, 4f), 1f), new Section(new(0f, -0.4f, 9f), new(3.2f, 2.6f), 0.8f),
             new Section(new(0f, -0.9f, 11.5f), new(1.4f, 0.9f), 0.3f));
-        m.Paint(Palette.Carbon).Beam(new(0f, 1.3f, 5.6f), new(0f, 0.35f, 9.6f), new(2.6f, 1.2f), new(1.6f, 0.6f), bevel: 0.2f);
+        m.Gradient(Palette.Carbon, Palette.Cobalt, 0.8f, 3.4f).LoftZ(
+            new Section(new(0f, 1.6f, 4.2f), new(2.2f, 1.1f), 0.3f), new Section(new(0f, 1.6f, 6f), new(2.5f, 2.1f), 0.6f),
+            new Section(new(0f, 1.1f, 8f), new(2f, 1.9f), 0.55f), new Section(new(0f, 0.3f, 9.9f), new(1.1f, 0.6f), 0.2f));
         m.Paint(Palette.Orange).Box(new(0f, 2.05f, -0.5f), new(1.1f, 0.3f, 10f), bevel: 0.1f);
         m.Mirrored(DrawWing);
     }

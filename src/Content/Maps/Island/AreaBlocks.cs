@@ -62,6 +62,7 @@ internal static class AreaBlocks
         foreach (Slot slot in layout.Slots)
             m.Stand(slot.Kind(biome), slot.Spot, seed++);
 
+        m.Strew(biome.Litter, seed, layout.HeightAt);
         if (layout == AreaLayout.Center)
             biome.Landmark(m.Use(Materials.Matte).Decor());
     }

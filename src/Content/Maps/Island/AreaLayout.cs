@@ -47,6 +47,8 @@ internal sealed record AreaLayout(string Name, int Weight, Slot[] Slots, Spot[] 
         Boxes: [new(0f, 8f), new(8f, 0f, 90f), new(0f, -8f, 180f), new(-8f, 0f, 270f)],
         SpawnPoints: [new(7.5f, 7.5f, 45f), new(-7.5f, -7.5f, 225f)]);
 
+    public float HeightAt(float x, float z) => HasTerrace && x > 0f && z > 0f ? TerraceHeight : 0f;
+
     private static Slot Shelter(float x, float z) => new(biome => biome.Shelter, new Spot(x, z));
 
     private static Slot Mass(float x, float z) => new(biome => biome.Mass, new Spot(x, z));

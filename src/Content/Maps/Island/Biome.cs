@@ -25,7 +25,11 @@ internal sealed record Biome(string Name, Material Ground, string Surface, Cliff
 
     /// <summary>Cover of 3.5 m across.</summary>
     public required Prop Cover { get; init; }
+
+    /// <summary>Strewn over the ground. It is no obstacle, and so thin that it is not drawn from afar.</summary>
+    public required Prop Litter { get; init; }
 }
 
 /// <param name="Roughness">Metres by which the faces may bulge.</param>
-internal sealed record CliffStyle(Material Material, Color Foot, Color Top, float Roughness = 0.35f);
+/// <param name="Stripe">Runs along below the edge of a built cliff.</param>
+internal sealed record CliffStyle(Material Material, Color Foot, Color Top, float Roughness = 0.35f, Color? Stripe = null);

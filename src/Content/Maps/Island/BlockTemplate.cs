@@ -5,6 +5,8 @@ internal static class BlockTemplate
 {
     public const float HalfEdge = 13f;
 
+    private const int StrewnProps = 12;
+
     public static LevelBlock Create(string name, Spot[] boxes, Spot[] spawnPoints)
     {
         SceneObject root = SceneObject.CreateTemplate(name);
@@ -23,6 +25,20 @@ internal static class BlockTemplate
     {
         using (m.At(spot.Position, spot.Degrees, new Vector3(scale)))
             prop(m.Use(Materials.Matte).Decor(), seed);
+        return m;
+    }
+
+    /// <summary>Stands a small prop here and there on a block, each turned and sized at random.</summary>
+    /// <param name="heightAt">The ground's height for x and z, where it is not level.</param>
+    public static MeshBuilder Strew(this MeshBuilder m, Prop prop, int seed, Func<float, float, float>? heightAt = null)
+    {
+        var dice = new RandomSequence(seed);
+        for (int i = 0; i < StrewnProps; i++)
+        {
+            (float x, float z) = (dice.Range(1f - HalfEdge, HalfEdge - 1f), dice.Range(1f - HalfEdge, HalfEdge - 1f));
+            m.Stand(prop, new Spot(x, z, dice.Range(0f, 360f), heightAt?.Invoke(x, z) ?? 0f), seed: i, scale: dice.Range(0.75f, 1.3f));
+        }
+
         return m;
     }
 }

@@ -12,6 +12,7 @@ internal static class Buildings
     public static MeshBuilder Hut(this MeshBuilder m, string surface, Color color, float height)
     {
         const float Inside = HutHalf - WallThickness;
+        m.Decor().Around(2, half => DrawJoinery(half, height));
         return m.Solid(surface).Gradient(color.Shaded(0.78f), color, 0f, height).Around(2, half => half
             .Block(new(Inside, 0f, -HutHalf), new(HutHalf, height, HutHalf))
             .Block(new(-DoorHalf, DoorHeight, Inside), new(DoorHalf, height, HutHalf))
@@ -36,5 +37,19 @@ internal static class Buildings
         float length = Vector3.Distance(foot, tip);
         using var scope = m.At(Matrix4x4.FromPose(foot, Quaternion.LookAlong(tip - foot, Vector3.Back) * Quaternion.FromEuler(90f, 0f, 0f), Vector3.One));
         return m.Column(5, new(0.6f * radius, -0.1f * length), new(radius, 0.68f * length), new(0f, length));
+    }
+
+    /// <summary>The door frame, corner posts and lit windows of half a hut.</summary>
+    private static void DrawJoinery(MeshBuilder m, float height)
+    {
+        m.Use(Materials.Matte).Paint(Palette.Gunmetal).Box(new(0f, DoorHeight + 0.05f, HutHalf - 0.15f), new(2f * DoorHalf + 0.4f, 0.18f, 0.5f));
+        m.Mirrored(side => side
+            .Box(new(DoorHalf + 0.05f, DoorHeight / 2f, HutHalf - 0.15f), new(0.18f, DoorHeight, 0.5f))
+            .Box(new(HutHalf - 0.08f, height / 2f, HutHalf - 0.08f), new(0.3f, height, 0.3f)));
+        foreach (float z in (float[])[-1.6f, 1.6f])
+        {
+            m.Paint(Palette.Gunmetal).Plate(new(HutHalf + 0.02f, 2f, z), new(1.6f, 0.8f), Vector3.Right);
+            m.Glow(Palette.GlowAmber, strength: 0.7f).Plate(new(HutHalf + 0.04f, 2f, z), new(1.36f, 0.56f), Vector3.Right);
+        }
     }
 }

@@ -9,11 +9,12 @@ public static class Connectors
     private const int HighestBank = 2;
     private const int HighestHalfRamp = 4;
     private const int HighestRamp = 8;
-    private const int HighestElevator = 36;
+    private const int HighestElevator = 48;
 
     private const float BankRun = 3.9f;
     private const float RampWidth = 3.3f;
     private const float LandingLength = 2.6f;
+    private const float TreadThickness = 0.3f;
     private const float ElevatorSpeed = 3f;
     private const float ElevatorDrawDistance = 220f;
 
@@ -72,7 +73,15 @@ public static class Connectors
     private static void DrawRamp(MeshBuilder m, int height, float landing, float foot)
     {
         float brow = landing + MathF.CopySign(LandingLength, foot - landing);
-        m.Solid(Surfaces.Dirt).Gradient(Color.White.Shaded(0.8f), Color.White, -height, 0f);
+        m.Solid(Surfaces.Dirt).Gradient(Color.White.Shaded(0.62f), Color.White.Shaded(0.8f), -height, 0f);
         m.ExtrudeZ([new(landing, -height), new(landing, 0f), new(brow, 0f), new(foot, -height)], 0f, RampWidth);
+
+        // A lighter, overhanging tread shows from afar that this is a way up.
+        m.Decor().Paint(Color.White);
+        foreach ((Vector3 from, Vector3 to) in ((Vector3, Vector3)[])[(new(landing, 0f, 0f), new(brow, 0f, 0f)), (new(brow, 0f, 0f), new(foot, -height, 0f))])
+        {
+            var middle = new Vector3(0f, 0.03f - TreadThickness / 2f, RampWidth / 2f);
+            m.Beam(from + middle, to + middle, new(RampWidth + 0.25f, TreadThickness));
+        }
     }
 }

@@ -52,6 +52,7 @@ internal static class FlatlandBlocks
         m.Use(Materials.Ground).Solid(Surfaces.Dirt).Obstacle(Vector3.Down * Depth / 2f, new Vector3(2f * HalfEdge, Depth, 2f * HalfEdge));
         m.Hull([edge.Spread(0f, -0.02f), verge, shore]);
         m.Paint(s_grass, variation: 0.03f).Patches(HalfEdge, seed).Band(edge, verge).Paint(CoastBlocks.Sand).Band(verge, shore);
+        m.Strew((tuft, index) => tuft.Tuft(s_grass.Shaded(0.85f), index % 4 == 0 ? Color.White : s_wheat), seed);
         drawProps(m.Use(Materials.Matte).Decor());
     });
 

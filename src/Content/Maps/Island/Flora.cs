@@ -41,6 +41,14 @@ internal static class Flora
             .Rock(Vector3.Up * radii.Y * 0.4f, radii, seed, sides: radii.X > 3f ? 6 : 5, roughness: 0.16f);
     }
 
+    /// <summary>A few knee-high blades.</summary>
+    public static MeshBuilder Tuft(this MeshBuilder m, Color foot, Color tips) => m.Gradient(foot, tips, 0f, 0.5f).Around(4, blade => blade
+        .Face(new(-0.09f, 0f, 0.05f), new(0.09f, 0f, 0.05f), new(0.1f, 0.6f, 0.36f))
+        .Face(new(0.09f, 0f, 0.05f), new(-0.09f, 0f, 0.05f), new(0.1f, 0.6f, 0.36f)));
+
+    public static MeshBuilder Pebble(this MeshBuilder m, Color color) =>
+        m.Paint(color, variation: 0.08f).Cylinder(Vector3.Zero, new(0.08f, 0.2f, 0f), 0.3f, 5, endRadius: 0f, capped: false);
+
     /// <summary>An upright round body through a profile of points (radius, height), open at the bottom.</summary>
     public static MeshBuilder Column(this MeshBuilder m, int sides, params Vector2[] profile)
     {

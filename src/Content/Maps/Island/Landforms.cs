@@ -35,6 +35,9 @@ internal static class Landforms
         using var scope = m.At(Vector3.Zero);
         var dice = new RandomSequence(seed);
         m.Obstacle(Vector3.Down * depth / 2f, new Vector3(2f * half, depth, 2f * half));
+        if (style.Stripe is { } stripe)
+            m.Use(Materials.Matte).Paint(stripe).Band(Square(half + 0.05f, -Lip, 1), Square(half + 0.05f, -Lip - 0.35f, 1));
+
         m.Use(style.Material).Gradient(style.Foot, style.Top, -9f, 0f, variation: style.Roughness * 0.2f);
 
         int points = style.Roughness > 0f ? 3 : 1;

@@ -29,9 +29,11 @@ public static class VortaneIslandScene
         generator._coastBlockSpawn = CoastBlocks.Spawn();
         generator._connectorPrefabs = [.. Connectors.Templates()];
 
+        (generator._maxHeight, generator._noiseScale) = (40, 0.63f);
+
         // The lowland is level and brings its own knolls, so that no grid shows in it.
         generator._flatlandInfluence = Vector2.Zero;
-        generator._coastInfluence = new Vector2(-0.021f, -0.019f);
+        generator._coastInfluence = new Vector2(-0.016f, -0.014f);
 
         generator._itemBoxPrefab = ItemBoxes.Template.Get<ItemBox>();
         (generator._areaSpawnChance, generator._flatlandSpawnChance) = (new Vector2(0.3f, 0.9f), 0.2f);

@@ -3,13 +3,13 @@ namespace Halvorn.Content;
 /// <summary>Violet heath on dark rock, where crystals and giant fungi grow through the ruins of a temple.</summary>
 internal static class CrystalField
 {
-    private static readonly Color s_basalt = Color.FromHex(0x5E5280);
+    private static readonly Color s_basalt = Color.FromHex(0x7D6FA6);
     private static readonly Color s_marble = Color.FromHex(0xE6DCE8);
     private static readonly Color s_rose = Color.FromHex(0xF27AB4);
     private static readonly Color s_aqua = Color.FromHex(0x4FD8D0);
 
     public static readonly Biome Biome =
-        new("Crystal Field", Materials.Ground.Tinted(Color.FromHex(0xA58AC4)), Surfaces.Dirt, new(Materials.Rock, s_basalt.Shaded(0.7f), s_basalt))
+        new("Crystal Field", Materials.Ground.Tinted(Color.FromHex(0xB298CE)), Surfaces.Dirt, new(Materials.Rock, s_basalt.Shaded(0.8f), s_basalt))
         {
             Landmark = DrawSpire,
             Shelter = DrawShrine,
@@ -17,6 +17,7 @@ internal static class CrystalField
             Tall = DrawFungus,
             Wall = (m, _) => m.BrokenWall(s_marble),
             Cover = DrawCrystals,
+            Litter = (m, seed) => m.Tuft(Palette.Plum, seed % 3 == 0 ? s_aqua : s_rose),
         };
 
     private static void DrawCrystals(MeshBuilder m, int seed)

@@ -6,7 +6,7 @@ internal static class Foundry
     private static readonly Color[] s_freight = [Palette.Orange, Palette.Teal, Palette.Crimson, Palette.Cobalt, Palette.Yellow];
 
     public static readonly Biome Biome =
-        new("Foundry", Materials.Panels.Tinted(Color.FromHex(0xA9B3BE)), Surfaces.Stone, new(Materials.Panels, Palette.Gunmetal, Palette.Slate, 0f))
+        new("Foundry", Materials.Panels.Tinted(Color.FromHex(0xBCC0C2)), Surfaces.Stone, new(Materials.Panels, Palette.Slate, Palette.Steel, 0f, Palette.Yellow))
         {
             Landmark = DrawReactor,
             Shelter = DrawShed,
@@ -14,6 +14,7 @@ internal static class Foundry
             Tall = (m, seed) => (seed % 3 == 0 ? (Prop)DrawFloodlight : DrawSilo)(m, seed),
             Wall = DrawContainers,
             Cover = DrawCrates,
+            Litter = DrawGrate,
         };
 
     private static Color Freight(int seed) => s_freight[seed % s_freight.Length];
@@ -62,6 +63,10 @@ internal static class Foundry
     private static void DrawCrates(MeshBuilder m, int seed) => m
         .Use(Materials.Panels).Solid(Surfaces.Metal).Gradient(Palette.Gunmetal, Palette.Steel, 0f, 2f).Box(new(-0.6f, 1.05f, 0f), new(2.1f))
         .Paint(Freight(seed)).Box(new(1.1f, 0.6f, -0.4f), new(1.2f));
+
+    private static void DrawGrate(MeshBuilder m, int seed) => m
+        .Paint(seed % 3 == 0 ? Palette.Yellow : Palette.Slate)
+        .Repeat(3, Vector3.Right * 0.26f, slot => slot.Plate(Vector3.Up * 0.02f, new(0.13f, 0.9f), Vector3.Up));
 
     private static void DrawReactor(MeshBuilder m)
     {

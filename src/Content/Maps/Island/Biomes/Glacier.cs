@@ -17,6 +17,7 @@ internal static class Glacier
             Tall = (m, seed) => m.Conifer(s_needles, s_snow, seed),
             Wall = DrawFuelTank,
             Cover = (m, seed) => m.Boulder(s_ice, new(1.6f, 1.7f, 1.4f), seed),
+            Litter = (m, _) => m.Pebble(s_ice),
         };
 
     private static void DrawSeracs(MeshBuilder m, int seed) => m
@@ -41,7 +42,7 @@ internal static class Glacier
 
         Vector3[] rim = Landforms.Blob(12, 16f, 16f, seed: 0).Spread(0f, 7f), bowl = rim.Spread(-2.5f, 5.6f), hub = rim.Spread(-13f, 2.6f);
         m.Decor().Paint(Palette.Ceramic, variation: 0.04f).Face(hub).Band(hub, bowl).Paint(Palette.Crimson).Band(bowl, rim);
-        m.Paint(Palette.Steel, variation: 0.04f).Band(rim, hub.Spread(0f, 1.5f));
+        m.Glow(Palette.Concrete, strength: 0.45f).Band(rim, hub.Spread(0f, 1.5f));
         m.Paint(Palette.Gunmetal).Around(3, strut => strut.Beam(new(0f, 5f, 12f), Vector3.Up * 17f, new(0.5f)));
         m.Glow(Palette.GlowRed).Sphere(Vector3.Up * 17f, 1.3f, 6);
     }

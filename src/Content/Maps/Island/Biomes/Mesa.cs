@@ -16,6 +16,7 @@ internal static class Mesa
             Tall = (m, seed) => (seed % 3 == 0 ? (Prop)DrawHoodoo : DrawCactus)(m, seed),
             Wall = (m, _) => m.BrokenWall(s_adobe),
             Cover = (m, seed) => m.Boulder(s_sandstone, new(1.7f, 1.6f, 1.5f), seed),
+            Litter = (m, seed) => _ = seed % 2 == 0 ? m.Tuft(Palette.Clay, s_adobe) : m.Pebble(s_sandstone),
         };
 
     private static void DrawClayHut(MeshBuilder m, int seed)

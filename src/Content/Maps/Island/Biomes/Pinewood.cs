@@ -17,6 +17,7 @@ internal static class Pinewood
             Tall = DrawPine,
             Wall = DrawLogs,
             Cover = (m, seed) => m.Boulder(s_granite, new(1.7f, 1.5f, 1.4f), seed),
+            Litter = (m, _) => m.Tuft(Color.FromHex(0x4F8550), Palette.Grass),
         };
 
     private static void DrawPine(MeshBuilder m, int seed) => m.Conifer(s_needles, s_tips, seed);
