@@ -12,10 +12,11 @@ public static class ModelPicture
     /// <param name="center">The point of the mesh in the middle of the picture.</param>
     /// <param name="height">The metres that the picture's height covers.</param>
     /// <param name="viewAngles">The Euler degrees of the viewer: a yaw of 180 looks at the mesh's front.</param>
-    public static Sprite Create(Mesh mesh, Vector2 size, Vector3 center, float height, Vector3 viewAngles) =>
-        new(size, block => Paint(block, mesh.Data, center, height, Quaternion.FromEuler(viewAngles).Inverted)) { MaxPixels = 512 };
+    /// <param name="paleness">How far unlit colours are washed towards white, so that dark parts show on a dark panel.</param>
+    public static Sprite Create(Mesh mesh, Vector2 size, Vector3 center, float height, Vector3 viewAngles, float paleness = 0f) =>
+        new(size, block => Paint(block, mesh.Data, center, height, Quaternion.FromEuler(viewAngles).Inverted, paleness)) { MaxPixels = 512 };
 
-    private static void Paint(PixelBlock block, MeshData mesh, Vector3 center, float height, Quaternion intoView)
+    private static void Paint(PixelBlock block, MeshData mesh, Vector3 center, float height, Quaternion intoView, float paleness)
     {
         var canvas = new Canvas(block.Width * SAMPLES, block.Height * SAMPLES);
         var middle = new Vector3(canvas.Width / 2f, canvas.Height / 2f, 0f);
@@ -26,8 +27,9 @@ public static class ModelPicture
             (Vector3 a, Vector3 b, Vector3 c) = (points[first], points[mesh.Indices[i + 1]], points[mesh.Indices[i + 2]]);
             Vector3 normal = Vector3.Cross(b - a, c - a).Normalized;
             float light = float.Lerp(0.72f + 0.42f * Vector3.Dot(normal, s_light), 1f, mesh.Glow[first]);
+            Color color = Color.Lerp(mesh.Colors[first].Unpack(), Color.White, paleness * (1f - mesh.Glow[first]));
             if (normal.Z < 0f)
-                canvas.Fill(a, b, c, PixelBlock.Premultiply(mesh.Colors[first].Unpack().Shaded(light)));
+                canvas.Fill(a, b, c, PixelBlock.Premultiply(color.Shaded(light)));
         }
 
         for (int i = 0; i < block.Pixels.Length; i++)

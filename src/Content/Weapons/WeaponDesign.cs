@@ -11,7 +11,7 @@ internal sealed record WeaponDesign(string Name, string Shortcut, int Slot, EHit
     public T AddTo<T>(SceneObject root) where T : FirearmWeapon, new()
     {
         SceneObject visuals = root.AddChild("Visuals");
-        Look.Model.Place(visuals).DrawDistance = DrawDistance;
+        Look.AddWorkingModelTo(visuals, DrawDistance);
         root.Add<NetworkAreaOfInterestProxy>();
         return root.Add<T>(weapon =>
         {
