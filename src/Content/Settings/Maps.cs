@@ -15,6 +15,9 @@ public static class Maps
                 long sight lines and roofs worth a jetpack.
                 Made for quick fights.
                 """,
+            _image = VortaneMapScene.CreatePicture(),
+            _recommendedPlayers = 9,
+            _maxPlayers = 32,
         },
         new()
         {

@@ -4,13 +4,6 @@ namespace Halvorn.Tests;
 
 public class ContentTests
 {
-    /// <summary>Required references whose content does not exist yet. The test fails once one of them is wired.</summary>
-    private static readonly string[] NotAuthoredYet =
-    [
-
-        "GlobalSettings.Map._maps[0]._image",
-    ];
-
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -26,9 +19,7 @@ public class ContentTests
         foreach (SceneObject root in Catalogue.Scenes.SelectMany(RootsOf))
             inspector.Inspect(root);
 
-        string[] unwired = [.. inspector.Unwired.Except(NotAuthoredYet)];
-        Assert.True(unwired.Length == 0, $"Not wired:\n{string.Join('\n', unwired)}");
-        Assert.Empty(NotAuthoredYet.Except(inspector.Unwired));
+        Assert.True(inspector.Unwired.Count == 0, $"Not wired:\n{string.Join('\n', inspector.Unwired)}");
     }
 
     [Fact]

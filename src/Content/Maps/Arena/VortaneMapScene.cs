@@ -14,11 +14,20 @@ public static class VortaneMapScene
         Fit(GameplayRig.AddTo(scene, Lighting.Afternoon, ArenaFixtures.KillFloorHeight));
 
         SceneObject level = scene.AddRoot("Level");
+        AddScenery(level);
+        ArenaSupplies.AddTo(level.AddChild("Supplies"));
+        ArenaFixtures.AddTo(level.AddChild("Fixtures"));
+    }
+
+    /// <summary>The outpost as the menus show it.</summary>
+    public static Sprite CreatePicture() =>
+        LevelPicture.Create(AddScenery, Lighting.Afternoon, from: new(-44f, 22f, -54f), at: new(0f, 10f, 0f), fieldOfView: 46f);
+
+    private static void AddScenery(SceneObject level)
+    {
         TerrainData terrain = ArenaGround.AddTo(level);
         Wilds.AddTo(level.AddChild("Wilds"), terrain);
         AddOutpost(level.AddChild("Outpost"), terrain);
-        ArenaSupplies.AddTo(level.AddChild("Supplies"));
-        ArenaFixtures.AddTo(level.AddChild("Fixtures"));
     }
 
     private static void Fit(Gameplay gameplay)

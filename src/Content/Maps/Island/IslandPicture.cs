@@ -11,12 +11,12 @@ internal static class IslandPicture
     private static readonly Model s_diorama = new("Island", Draw, Materials.Matte, Materials.Panels, Materials.Rock);
 
     public static Sprite Create() =>
-        ModelPicture.Create(s_diorama.Mesh, new Vector2(480f, 270f), center: new(-4f, 18f, 0f), height: 96f, viewAngles: new(26f, 16f, 0f));
+        LevelPicture.Create(level => s_diorama.AddTo(level), Lighting.OpenSea, from: new(-38f, 48f, -134f), at: new(-4f, 12f, 0f), 42f);
 
     private static void Draw(MeshBuilder m)
     {
         Vector3[] meadow = Landforms.Blob(14, 64f, 74f, seed: 2), beach = meadow.Spread(8f, -0.5f);
-        m.Paint(Palette.Sea).Face(Landforms.Square(400f, -1f, pointsPerSide: 1));
+        m.Paint(Palette.Sea).Face(Landforms.Square(4000f, -1f, pointsPerSide: 1));
         m.Paint(Palette.Grass).Face(meadow).Paint(CoastBlocks.Sand).Band(meadow, beach);
 
         foreach ((Biome biome, Spot spot) in Biome.All.Zip(s_plateaus))

@@ -9,7 +9,7 @@ internal static class AgentSelectionLayout
     {
         Page<UIAgentSelectionView> page = ui.AddPage<UIAgentSelectionView>("Select agent", backdropAlpha: 0f);
         UIAgentSelectionView view = page.View;
-        view.AddBox("Shades").Set(shades => shades.MoveToFirst()).AddSceneShade();
+        view.AddSceneShade();
         view._camera = closeUp;
 
         RectangleTransform column = page.Body.AddBox("Column").At(Anchor.Left, 0f, 0f, 720f, 600f);

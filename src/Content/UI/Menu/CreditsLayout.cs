@@ -13,17 +13,18 @@ internal static class CreditsLayout
 
     public static UICreditsView AddTo(MenuUI ui)
     {
-        Page<UICreditsView> page = ui.AddPage<UICreditsView>("Credits", backdropAlpha: MenuScene.PageShade);
-        StackLayout roll = page.Body.AddColumnStack("Roll", 24f).Sized(1000f, 760f);
-        roll.AddLabel("Vortane", MenuParts.Logo.Sized(110f), TextAlignment.Center).Row(0f, 110f);
-        roll.AddLabel("A game by Halvorn", TextStyle.Heading.In(Theme.Accent), TextAlignment.Center).Row(0f, 36f);
-        roll.AddImage("Rule", Theme.Line, Sprites.FadeSides).Row(0f, Spacing.Hairline);
+        Page<UICreditsView> page = ui.AddPage<UICreditsView>("Credits", backdropAlpha: 0f);
+        page.View.AddSceneShade();
+        StackLayout roll = page.Body.AddColumnStack("Roll", 24f).At(Anchor.Left, 0f, 0f, 760f, 740f);
+        roll.AddLabel("Vortane", MenuParts.Logo.Sized(110f)).Row(0f, 110f);
+        roll.AddLabel("A game by Halvorn", TextStyle.Heading.In(Theme.Accent)).Row(0f, 36f);
+        roll.AddImage("Rule", Theme.Accent, Sprites.FadeRight).Row(0f, 3f);
         foreach ((string role, string name, string note) in Entries)
         {
             RectangleTransform entry = roll.AddBox(name).Row(0f, 112f);
-            entry.AddLabel(role, TextStyle.Caption.In(Theme.Accent), TextAlignment.Center).Row(8f, 28f);
-            entry.AddLabel(name, TextStyle.Name.Sized(30f), TextAlignment.Center).Row(36f, 42f);
-            entry.AddLabel(note, TextStyle.Body.Sized(20f).In(Theme.TextDim), TextAlignment.Center).Row(78f, 30f);
+            entry.AddLabel(role, TextStyle.Caption.In(Theme.Accent)).Row(8f, 28f);
+            entry.AddLabel(name, TextStyle.Name.Sized(30f)).Row(36f, 42f);
+            entry.AddLabel(note, TextStyle.Body.Sized(20f).In(Theme.TextDim)).Row(78f, 30f);
         }
 
         return page.View;

@@ -7,18 +7,20 @@ internal static class MenuParts
     public static readonly ButtonLook GlassButton =
         new(Theme.Ink.WithAlpha(0.8f), Theme.Accent, Theme.Text.WithAlpha(0.22f), Theme.Accent, Theme.Text, Theme.Ink)
         {
-            DisabledPlate = Theme.Ink.WithAlpha(0.4f),
+            DisabledPlate = Theme.Ink.WithAlpha(0.7f),
         };
 
     public static readonly TextStyle Logo = TextStyle.Title.Sized(138f) with { LetterSpacing = 0.04f };
 
     extension(Component parent)
     {
-        /// <summary>Darkens the left of the scene and its corners, so that lettering can stand there.</summary>
+        /// <summary>Darkens the left and the foot of the scene, under everything else, so that lettering can stand there.</summary>
         public void AddSceneShade()
         {
-            parent.AddImage("Shade", Theme.Ink.WithAlpha(0.86f), Sprites.FadeRight).Spanning(0f, 0f, 0.66f, 1f);
-            parent.AddImage("Foot", Theme.Ink.WithAlpha(0.7f), Sprites.FadeUp).BottomRow(0f, 260f);
+            RectangleTransform shades = parent.AddBox("Shades");
+            shades.MoveToFirst();
+            shades.AddImage("Left", Theme.Ink.WithAlpha(0.86f), Sprites.FadeRight).Spanning(0f, 0f, 0.66f, 1f);
+            shades.AddImage("Foot", Theme.Ink.WithAlpha(0.7f), Sprites.FadeUp).BottomRow(0f, 260f);
         }
 
         public TextLabel AddVersion() =>
