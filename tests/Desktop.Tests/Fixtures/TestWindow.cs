@@ -56,6 +56,14 @@ internal sealed class TestWindow : IDisposable
         return _screen.Capture();
     }
 
+    /// <summary>Hands over the errors logged so far, which then count as expected.</summary>
+    public string[] TakeErrors()
+    {
+        string[] errors = [.. _errors];
+        _errors.Clear();
+        return errors;
+    }
+
     public void Dispose()
     {
         EngineLoop.Stop();

@@ -12,6 +12,8 @@ public sealed partial class VortaneAndroidUpdateCheck : CoreBehaviour
     /// <summary>An https address whose path is "/android/latest.json". Without one nothing is checked.</summary>
     public static string? ManifestUrl => LauncherSettings.ManifestUrl;
 
+    public bool IsChecking => _request is not null;
+
     public static void ResetLaunch() => _checkedThisLaunch = false;
 
     public void CheckOnce()
