@@ -41,8 +41,12 @@ internal sealed class LightPlayer(IPEndPoint server, int number) : LightClient(Z
         _intent.Jump = false;
 
         var view = new PlayerView(ServerTick - ViewDelayTicks, ServerTick - ViewDelayTicks + Protocol.SnapshotInterval, Random.NextSingle());
-        (record.InterpolationFromTick, record.InterpolationToTick, record.InterpolationAlpha) = (view.FromTick, view.ToTick, view.Alpha);
-        record.LocalAlpha = Random.NextSingle();
+        if (record.Attack)
+        {
+            (record.InterpolationFromTick, record.InterpolationToTick) = (view.FromTick, view.ToTick);
+            (record.InterpolationAlpha, record.LocalAlpha) = (view.Alpha, Random.NextSingle());
+        }
+
         input.View = view;
         input.Set(record);
     }

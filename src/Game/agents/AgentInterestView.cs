@@ -17,7 +17,7 @@ public sealed class AgentInterestView : PlayerInterestView
     [Designer] internal PlayerInterestConfig _shootInterest = new();
 
     private readonly List<AgentInterestView> _otherPlayerViews = [];
-    private KCC? _kcc;
+    private KCC _kcc = null!;
 
     /// <summary>After a shot: has the players in front of the shooter receive it, in sight or not.</summary>
     public void UpdateShootInterestTargets()
@@ -31,7 +31,7 @@ public sealed class AgentInterestView : PlayerInterestView
 
     protected override void OnViewSpawned()
     {
-        _kcc = Get<KCC>();
+        _kcc = Require<KCC>();
         if (Runner.TryGetPlayerInterestManager(Player, out PlayerInterestManager? manager))
             manager.InterestView = this;
     }
@@ -85,7 +85,7 @@ public sealed class AgentInterestView : PlayerInterestView
     private bool CanSee(AgentInterestView other)
     {
         Vector3 offset = other.PlayerPosition + Vector3.Up * SIGHT_HEIGHT - CameraPosition;
-        return _kcc?.RayCast(_shapeCastInfo, CameraPosition, offset.Normalized, offset.Length(), TriggerQueryMode.Ignore) == true
+        return _kcc.RayCast(_shapeCastInfo, CameraPosition, offset.Normalized, offset.Length(), TriggerQueryMode.Ignore)
             && _shapeCastInfo.AllHits[0].Collider!.FindAbove<AgentInterestView>() == other;
     }
 
