@@ -55,6 +55,7 @@ internal static class AgentEffects
 
     private static void AddJetpack(SceneObject root, Figure figure, SceneObject engine) => root.Add<Jetpack>(jetpack =>
     {
+        AgentTuning.Tune(jetpack);
         JetpackRig rig = figure.AddJetpack();
         (jetpack._jetpackObject, jetpack._jetpackAnimation, jetpack._visualsRoot) = (rig.Model, rig.Animation, figure.Visuals.Transform);
         (jetpack._leftMount, jetpack._rightMount) = (rig.LeftMount, rig.RightMount);

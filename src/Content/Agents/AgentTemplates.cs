@@ -38,7 +38,7 @@ public static class AgentTemplates
         settings.ColliderLayer = ObjectLayer.AgentKCC;
         settings.CollisionLayerMask = ObjectLayerMask.Default | (1 << ObjectLayer.AgentKCC) | (1 << GameLayers.Volume);
         settings.InputAuthorityBehavior = EKCCAuthorityBehavior.PredictFixed_PredictRender;
-        settings.Processors = [onFoot, processors.AddChild("Jetpack").Add<JetpackKCCProcessor>()];
+        settings.Processors = [onFoot, processors.AddChild("Jetpack").Add<JetpackKCCProcessor>(AgentTuning.Tune)];
     }
 
     /// <summary>The camera's rig stands beside the figure, so that neither the animation nor the jetpack's tilt moves it.</summary>

@@ -33,6 +33,11 @@ internal static class AgentTuning
         (onFoot.KinematicGroundAcceleration, onFoot.KinematicGroundFriction) = (22f, 16f);
     }
 
+    // A tank lasts from the airplane to the ground, even for a player who glides as far as possible.
+    public static void Tune(Jetpack jetpack) => (jetpack._idleThrustConsumption, jetpack._fullThrustConsumption) = (3.2f, 15f);
+
+    public static void Tune(JetpackKCCProcessor flight) => (flight._thrustUpForce, flight._moveDownForce) = (18.5f, 4f);
+
     public static void Tune(Health health)
     {
         (health._maxHealth, health._maxShield, health._startShield) = (100f, 100f, 50f);

@@ -30,4 +30,114 @@ public sealed class AgentInputTests
         Assert.Equal(CameraViewMode.FirstPerson, player.Agent.Character.ViewMode);
         Assert.InRange(Vector3.Distance(kcc.FixedData.TargetPosition + Vector3.Up * 1.7f, player.Context.Camera.Transform.Position), 0f, 0.1f);
     }
+
+    [Theory]
+    [InlineData(17)]
+    [InlineData(60)]
+    [InlineData(240)]
+    public void NoLookAndNoShortPressIsLostAtAnyFrameRate(int framesPerSecond)
+    {
+        using var match = TestMatch.Start();
+        match.Engine.Host.FrameSeconds = 1.0 / framesPerSecond;
+        match.Advance(0.5);
+        List<GameplayInput> records = RecordTicks(match);
+
+        for (int frame = 0; frame < 31; frame++)
+        {
+            match.Server.Set(MouseButton.Left, isDown: frame == 13);
+            match.Server.MoveMouse(new Vector2(frame, 0f));
+        }
+
+        match.Advance(0.5);
+        float turn = Enumerable.Range(0, 31).Sum() * AgentInput.MOUSE_DEGREES_PER_PIXEL * Global.RuntimeSettings.Sensitivity;
+        Assert.Equal(turn, records.Sum(record => record.LookRotationDelta.Y), 0.001f);
+        GameplayInput press = Assert.Single(records.Skip(1).Where((record, index) => record.Attack && !records[index].Attack));
+        Assert.True(press.InterpolationToTick > 0);
+    }
+
+    [Fact]
+    public void WeaponKeyAsksOnlyAsItGoesDownAndAMenuTakesTheDevices()
+    {
+        using var match = TestMatch.Start();
+        List<GameplayInput> records = RecordTicks(match);
+
+        match.Server.Hold(Key.Digit2, seconds: 0.5);
+        Assert.InRange(records.Count(record => record.Weapon == Weapons.RifleSlot + 1), 1, 2);
+
+        match.Server.Context.Input.RequestCursorVisibility(isVisible: true, ECursorStateSource.Menu);
+        match.Server.Hold(Key.W, seconds: 0.5);
+        Assert.All(records, record => Assert.True(record.MoveDirection.IsZero() && record.FirstPersonView));
+    }
+
+    [Fact]
+    public void GamepadAddsToTheKeyboard()
+    {
+        using var match = TestMatch.Start();
+        Gamepad gamepad = InputDevices.Add(new Gamepad());
+        List<GameplayInput> records = RecordTicks(match);
+
+        gamepad.ReportSticks(new Vector2(0.5f, 0f), new Vector2(0.005f, 0f));
+        gamepad.Report(GamepadButton.LeftTrigger, true);
+        match.Server.Set(Key.R, isDown: true);
+        match.Advance(0.2);
+
+        Assert.True(records[^1] is { Jump: true, Thrust: true, Reload: true, Attack: false, LookRotationDelta.Y: 0f });
+        Assert.Equal(0.5f, records[^1].MoveDirection.X, 0.001f);
+    }
+
+    [Fact]
+    public void MissingInputIsBridgedBrieflyAndThenTheAgentStops()
+    {
+        using var match = TestMatch.Start(clients: 1);
+        var pilot = new TestPilot(match);
+        pilot.Hold(TestPilot.Forward, seconds: 1);
+
+        match.Client.Link.Conditions = LinkConditions.Severed;
+        match.Advance(0.2);
+        Assert.Equal(pilot.Agent.WalkSpeed, pilot.Speed, 0.01f);
+        match.Advance(0.8);
+        Assert.Equal(0f, pilot.Speed, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(float.NegativeInfinity, 0f)]
+    [InlineData(float.MaxValue, 5f)]
+    public void HostileFloatsMoveAnAgentNoFasterThanWalking(float value, float speed)
+    {
+        using var match = TestMatch.Start(clients: 1);
+        var pilot = new TestPilot(match);
+        List<GameplayInput> records = RecordTicks(match);
+
+        pilot.Hold(new GameplayInput { MoveDirection = new(value), LookRotationDelta = new(value), LocalAlpha = value, InterpolationAlpha = value }, 1);
+
+        Assert.Equal(speed, pilot.Speed, 0.01f);
+        Assert.True(pilot.Position.IsAllFinite && pilot.Data.LookRotation.IsAllFinite);
+        Assert.All(records, record => Assert.True(record is { LocalAlpha: >= 0f and <= 1f, InterpolationAlpha: >= 0f and <= 1f }));
+    }
+
+    [Fact]
+    public void ViewStaysPutBetweenTicksOnceTheMatchIsOver()
+    {
+        using var match = TestMatch.Start();
+        match.Engine.Host.FrameSeconds = 1.0 / 144;
+        match.Server.Mode.StopGame();
+        match.Step(5);
+
+        HashSet<CameraViewMode> shown = [];
+        for (int frame = 0; frame < 10; frame++)
+        {
+            match.Step();
+            shown.Add(match.Server.Agent.Character.ViewMode);
+        }
+
+        Assert.Single(shown);
+    }
+
+    private static List<GameplayInput> RecordTicks(TestMatch match)
+    {
+        List<GameplayInput> records = [];
+        match.Server.Runner.GetSingleton<TickProbe>().AfterEveryTick = () => records.Add(match.Server.Agent.AgentInput.FixedInput);
+        return records;
+    }
 }

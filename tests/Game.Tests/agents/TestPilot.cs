@@ -1,0 +1,94 @@
+namespace Halvorn.Tests;
+
+/// <summary>Drives a peer's agent by tick input, which can also say what no device does, and shows the server's side of it.</summary>
+internal sealed class TestPilot
+{
+    public static readonly GameplayInput Idle = new() { FirstPersonView = true };
+    public static readonly GameplayInput Forward = Idle with { MoveDirection = Vector2.UnitY };
+    public static readonly GameplayInput Sprint = Forward with { Sprint = true };
+
+    private readonly TestMatch _match;
+    private readonly TestPeer _peer;
+    private GameplayInput _input = Idle;
+
+    public TestPilot(TestMatch match, TestPeer? peer = null)
+    {
+        (_match, _peer) = (match, peer ?? (match.Server.Runner.IsDedicatedServer ? match.Client : match.Server));
+        Hold(Idle, seconds: 1);
+    }
+
+    public Agent Agent => _match.Server.AgentOf(_peer);
+    public KCC Controller => Agent.Character.CharacterController;
+    public KCCData Data => Controller.FixedData;
+    public Vector3 Position => Data.TargetPosition;
+    public float Speed => Data.RealVelocity.OnlyXZ().Length();
+
+    /// <summary>Sends the record in every tick until it is given another.</summary>
+    public void Hold(GameplayInput input, double seconds = 0)
+    {
+        _input = input;
+
+        // After the agent's own handler, which subscribes anew at each spawn.
+        _peer.Runner.InputPollEvent -= Send;
+        _peer.Runner.InputPollEvent += Send;
+        _match.Advance(seconds);
+    }
+
+    /// <summary>Sends the record for one tick, and then goes on with the one before.</summary>
+    public void Tap(GameplayInput input)
+    {
+        GameplayInput before = _input;
+        Hold(input);
+        _match.Step();
+        Hold(before);
+    }
+
+    public void Place(Vector3 position, float pitch = 0f, float yaw = 0f) => InTick(() =>
+    {
+        Controller.SetPosition(position);
+        Controller.SetLookRotation(pitch, yaw);
+    });
+
+    /// <summary>Steps one frame, and acts at the end of its tick on the server.</summary>
+    public void InTick(Action action)
+    {
+        TickProbe probe = _match.Server.Runner.GetSingleton<TickProbe>();
+        probe.Once = action;
+        _match.RunUntil(() => probe.Once is null);
+    }
+
+    /// <returns>The hit as the agent left it.</returns>
+    public HitData Hit(float amount, EHitAction action = EHitAction.Damage, PlayerHandle by = default)
+    {
+        var hit = new HitData { Action = action, Amount = amount, InstigatorRef = by, Target = Agent.Health };
+        InTick(() => HitUtility.ProcessHit(ref hit));
+        return hit;
+    }
+
+    private void Send(SessionRunner runner, TickInput input) => input.Set(_input);
+}
+
+/// <summary>Lets a test act inside a runner's forward ticks, after the game's own steps.</summary>
+[UpdateOrder(50000)]
+internal sealed class TickProbe : SimulationComponent
+{
+    public Action? Once { get; set; }
+
+    public Action? AfterEveryTick { get; set; }
+
+    public override void FixedTick()
+    {
+        if (!Runner.IsForwardTick)
+            return;
+
+        Action? once = Once;
+        Once = null;
+        once?.Invoke();
+    }
+
+    public override void AfterTickHook()
+    {
+        if (Runner.IsForwardTick)
+            AfterEveryTick?.Invoke();
+    }
+}
