@@ -43,8 +43,8 @@ public sealed class AgentPredictionTests
             from part in Enumerable.Range(0, parts.Length)
             from word in Enumerable.Range(0, predicted[tick][part].Length)
             let pair = (Client: predicted[tick][part][word], Server: simulated[tick][part][word])
-            where pair.Client != pair.Server
-            select $"tick {tick - predicted.Keys.Min()}, {parts[part].GetType().Name} word {word}: {pair} {BitConverter.Int32BitsToSingle(pair.Client)} {BitConverter.Int32BitsToSingle(pair.Server)}",
+            where pair.Client != pair.Server && !(parts[part] is AnimationController && DifferByRounding(pair.Client, pair.Server))
+            select $"tick {tick - predicted.Keys.Min()}, {parts[part].GetType().Name} word {word}: {pair}",
         ];
         Assert.True(simulated.Count > 500);
         Assert.True(differences.Length == 0, $"{differences.Length} words differ:\n{string.Join('\n', differences.Take(25))}");
@@ -69,6 +69,11 @@ public sealed class AgentPredictionTests
 
         Assert.Equal(0, allocated);
     }
+
+    /// <summary>A clip's time follows the speed, which a client gets back from the server in a packed form.</summary>
+    private static bool DifferByRounding(int first, int second) =>
+        BitConverter.Int32BitsToSingle(first) is var value && float.IsNormal(value)
+        && value.AlmostEquals(BitConverter.Int32BitsToSingle(second), 0.001f);
 
     private static void AddObstacles(SceneObject level)
     {

@@ -25,6 +25,7 @@ public sealed class CharacterTests
         using var match = TestMatch.Start();
         var pilot = new TestPilot(match);
         pilot.Place(Vector3.Zero);
+        match.Step();
         (TransformData camera, TransformData fire) = (default, default);
 
         pilot.Hold(Idle with { LookRotationDelta = new Vector2(40f, 0f), LocalAlpha = alpha });

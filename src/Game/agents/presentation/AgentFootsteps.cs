@@ -37,6 +37,9 @@ public sealed class AgentFootsteps : CoreBehaviour
     private double _lastStepTime;
     private float _fallSpeed;
 
+    /// <summary>A proxy's speed is known only from the interpolation that shows it.</summary>
+    private KCCData Movement => _kcc.IsProxy ? _kcc.RenderData : _kcc.FixedData;
+
     public void PlayFootsteps()
     {
         if (Application.IsBatch)
@@ -45,7 +48,7 @@ public sealed class AgentFootsteps : CoreBehaviour
         _leftFoot.Cooldown -= Time.Delta;
         _rightFoot.Cooldown -= Time.Delta;
 
-        KCCData data = _kcc.FixedData;
+        KCCData data = Movement;
         if (!data.IsGrounded)
         {
             _leftFoot.IsUp = _rightFoot.IsUp = true;
@@ -86,7 +89,7 @@ public sealed class AgentFootsteps : CoreBehaviour
 
     private void Step(FootData foot, float sinceLastStep)
     {
-        AudioSetup sound = _footstepSetup.GetSound(FindSurface(foot), _kcc.FixedData.RealSpeed > _runSpeedTreshold);
+        AudioSetup sound = _footstepSetup.GetSound(FindSurface(foot), Movement.RealSpeed > _runSpeedTreshold);
         if (sound != foot.SetupSource)
             foot.Setup.CopyFrom(foot.SetupSource = sound);
 
