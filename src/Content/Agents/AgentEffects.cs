@@ -46,12 +46,7 @@ internal static class AgentEffects
         AddJetpack(root, figure, sounds.AddChild("Jetpack"));
     }
 
-    private static AudioEffect AddBodySound(SceneObject sounds, string name)
-    {
-        AudioEffect effect = sounds.AddChild(name).AddAudioEffect();
-        effect.Require<AudioSource>().SilentDistance = 30f;
-        return effect;
-    }
+    private static AudioEffect AddBodySound(SceneObject sounds, string name) => sounds.AddChild(name).AddAudioEffect().HeardWithin(30f);
 
     private static void AddJetpack(SceneObject root, Figure figure, SceneObject engine) => root.Add<Jetpack>(jetpack =>
     {
@@ -79,8 +74,8 @@ internal static class AgentEffects
     private static SceneObject BuildHit(string name, Color color, float scale, AudioClip[] sounds)
     {
         SceneObject root = SceneObject.CreateTemplate($"Agent.{name}");
-        root.AddAudioEffect(new AudioSetup { Clips = sounds, MaxPitchChange = 0.08f }).Require<AudioSource>().PlayOnAwake = true;
-        root.AddChild("Flash").Add<ParticleEmitter>().Style = new ParticleStyle
+        root.AddSoundOnEnable(new AudioSetup { Clips = sounds, MaxPitchChange = 0.08f }, earshot: 60f);
+        root.AddParticles(new ParticleStyle
         {
             Sprite = ParticleSprite.Flash,
             Burst = 1,
@@ -89,8 +84,8 @@ internal static class AgentEffects
             Growth = 1.6f,
             EndColor = color,
             FollowsEmitter = true,
-        };
-        root.AddChild("Sparks").Add<ParticleEmitter>().Style = new ParticleStyle
+        });
+        root.AddParticles(new ParticleStyle
         {
             Burst = (int)(9 * scale),
             Lifetime = (0.15f, 0.35f),
@@ -101,7 +96,7 @@ internal static class AgentEffects
             Size = (0.025f, 0.045f),
             Stretch = 0.03f,
             EndColor = color,
-        };
+        });
         return root;
     }
 }

@@ -55,6 +55,10 @@ public sealed class AgentPredictionTests
     {
         using var match = TestMatch.Start(clients: 1, map: AddObstacles, batch: true);
         var pilot = new TestPilot(match);
+
+        // The display makes a string whenever one of its numbers changes.
+        match.Server.Context.UI?.Deactivate();
+        match.Client.Context.UI.Deactivate();
         Perform(pilot);
         Perform(pilot);
 
