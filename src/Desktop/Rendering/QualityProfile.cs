@@ -18,12 +18,13 @@ internal sealed record QualityProfile(
         new(MaxHeight: Any, Samples: 4, ShadowMapSize: 4096, ShadowRange: 80f, SoftShadows: true, PointLights: 4, Halos: true, 0.2f),
     ];
 
+    // Multisampling more than doubles the cost of a frame here, so the top level filters its edges afterwards.
     private static readonly QualityProfile[] InSoftware =
     [
         new(MaxHeight: 720, Samples: 1, ShadowMapSize: 0, ShadowRange: 0f, SoftShadows: false, PointLights: 0, Halos: false, 1.2f),
         new(MaxHeight: 720, Samples: 1, ShadowMapSize: 2048, ShadowRange: 0f, SoftShadows: false, PointLights: 0, Halos: false, 1f),
         new(MaxHeight: 900, Samples: 1, ShadowMapSize: 1024, ShadowRange: 30f, SoftShadows: false, PointLights: 0, Halos: false, 0.8f),
-        new(MaxHeight: 1080, Samples: 4, ShadowMapSize: 1536, ShadowRange: 40f, SoftShadows: false, PointLights: 2, Halos: true, 0.5f),
+        new(MaxHeight: 1080, Samples: 1, ShadowMapSize: 1536, ShadowRange: 40f, SoftShadows: false, PointLights: 2, Halos: true, 0.5f),
     ];
 
     public static QualityProfile For(int level, bool isSoftware) =>

@@ -9,6 +9,7 @@ internal sealed class SceneCanvas(ScreenTriangle triangle)
     private readonly Lazy<GpuProgram> _gather = new(() => GpuProgram.Load("Screen", "GATHER"));
     private readonly Lazy<GpuProgram> _blur = new(() => GpuProgram.Load("Screen", "BLUR"));
     private readonly Lazy<GpuProgram> _combine = new(() => GpuProgram.Load("Screen", "COMBINE"));
+    private readonly Lazy<GpuProgram> _smoothAndCombine = new(() => GpuProgram.Load("Screen", "COMBINE", "SMOOTH"));
     private GpuTarget? _scene, _resolved, _halo, _haloAcross;
 
     /// <summary>The window itself when the quality asks for nothing more, which spares a copy of every pixel.</summary>
@@ -31,14 +32,14 @@ internal sealed class SceneCanvas(ScreenTriangle triangle)
         }
 
         if (quality.Halos)
-            AddHalos(scene);
+            AddHalos(scene, smoothsEdges: quality.Samples == 1);
         else
             scene.CopyTo(GpuTarget.Window);
     }
 
     private static TargetShape Scaled(TargetShape shape, int height) => new(Math.Max(1, shape.Width * height / shape.Height), height);
 
-    private void AddHalos(GpuTarget scene)
+    private void AddHalos(GpuTarget scene, bool smoothsEdges)
     {
         TargetShape small = Scaled(scene.Shape, HaloHeight);
         GpuTarget halo = GpuTarget.Ensure(ref _halo, small);
@@ -49,7 +50,7 @@ internal sealed class SceneCanvas(ScreenTriangle triangle)
         Filter(_blur.Value, halo, across, texel * Vector2.UnitX);
         Filter(_blur.Value, across, halo, texel * Vector2.UnitY);
         halo.Texture!.Bind(TextureUnit.Halo);
-        Filter(_combine.Value, scene, GpuTarget.Window, default);
+        Filter((smoothsEdges ? _smoothAndCombine : _combine).Value, scene, GpuTarget.Window, Vector2.One / scene.Shape.Size);
     }
 
     private void Filter(GpuProgram program, GpuTarget from, GpuTarget to, Vector2 stride)

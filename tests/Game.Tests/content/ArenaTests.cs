@@ -8,6 +8,10 @@ public sealed class ArenaTests : IDisposable
 
     private PhysicsScene Physics => _match.Server.Runner.PhysicsScene;
 
+    private Agent Agent => _match.Server.Agent;
+
+    private Vector3 Position => Agent.Transform.Position;
+
     public void Dispose() => _match.Dispose();
 
     [Fact]
@@ -50,6 +54,53 @@ public sealed class ArenaTests : IDisposable
             Vector2 center = dice.InUnitDisc * (zone._mapRadius - zone._endRadius);
             Assert.Contains(spawns, spawn => Vector2.Distance(new(spawn.X, spawn.Z), center) < zone._endRadius);
         }
+    }
+
+    [Fact]
+    public void AnAgentCanWalkThePathsToEveryRaisedPickup()
+    {
+        var path = new NavigationPath();
+        _match.Server.Set(Key.W, isDown: true);
+        foreach (Vector3 goal in PlacesOf<PickupSpawner>().Where(place => place.Y > 1f))
+        {
+            Assert.True(Physics.Navigation.TryFindPath(Position, goal, path));
+            foreach (Vector3 corner in path.Corners[1..].ToArray())
+                _match.RunUntil(() => SteerTowards(corner) < 0.3f, maxSeconds: 20, $"walking from {Position} to {corner}");
+            Assert.InRange(Position.Y, goal.Y - 0.1f, goal.Y + 0.1f);
+        }
+    }
+
+    [Fact]
+    public void TheElevatorLiftsAWalkerOntoTheTower()
+    {
+        Transform elevator = All<Elevator>().Single().Transform;
+        _match.RunUntil(() => elevator.Position.Y < 0.3f);
+        _match.Put(_match.Human(), elevator.Position + Vector3.Up * 0.3f);
+        _match.RunUntil(() => Position.Y > Airfield.TowerHeight - 0.4f);
+
+        _match.Server.Set(Key.W, isDown: true);
+        Vector3 deck = elevator.Position + Vector3.Left * 5f;
+        _match.RunUntil(() => SteerTowards(deck) < 0.3f, maxSeconds: 3);
+        Assert.InRange(Position.Y, Airfield.TowerHeight - 0.1f, Airfield.TowerHeight + 0.1f);
+    }
+
+    [Theory]
+    [InlineData(0f, 1.25f, false)]
+    [InlineData(3f, 0.05f, true)]
+    public void TheCoolantHurtsWhoeverLeavesItsBridge(float z, float y, bool isHurt)
+    {
+        _match.Advance(5);
+        _match.Put(_match.Human(), ArenaPlan.Pool.Position + new Vector3(3f, y, z));
+        _match.Advance(3);
+        Assert.Equal(isHurt, Agent.Health.CurrentHealth < Agent.Health.MaxHealth);
+    }
+
+    /// <summary>Turns the agent, and returns the level distance that is left.</summary>
+    private float SteerTowards(Vector3 point)
+    {
+        Vector3 way = (point - Position).WithY(0f);
+        Agent.Character.CharacterController.SetLookRotation(0f, Quaternion.LookAlong(way).Euler.Y);
+        return way.Length();
     }
 
     private T[] All<T>() where T : Component => [.. _match.Server.Game.SceneObject.Scene!.Roots.SelectMany(root => root.FindAllBelow<T>())];

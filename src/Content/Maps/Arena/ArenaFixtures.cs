@@ -20,6 +20,9 @@ internal static class ArenaFixtures
         foreach ((Vector3 position, float speed, float range) in s_targets)
             parent.AddTarget(position, speed, range);
 
+        // Up to the kerb, which leaves the bridge and anyone on the rim unhurt.
+        var coolant = new Vector3(Works.PoolSize.X, Works.KerbHeight - 0.2f, Works.PoolSize.Y);
+        parent.AddDamageArea(ArenaPlan.Pool.Position + Vector3.Up * coolant.Y / 2f, coolant, damagePerSecond: 25f);
         AddReactorBeam(parent);
         AddKillFloor(parent.AddChild("Kill Floor", Vector3.Up * KillFloorHeight));
         AddBeacon(parent.AddChild("Peer Beacon", new Vector3(-47.4f, 4.4f, -30f)));

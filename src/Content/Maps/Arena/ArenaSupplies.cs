@@ -1,5 +1,3 @@
-using static Halvorn.Content.PickupTemplates;
-
 namespace Halvorn.Content;
 
 /// <summary>Where fighters appear and what they find. The better the prize, the more exposed its place.</summary>
@@ -17,17 +15,25 @@ internal static class ArenaSupplies
         (new(-34f, 0f, 41f), 120f), (new(-19f, 0f, 34f), 178f),
     ];
 
-    private static NetworkTemplate Medkit => PickupTemplates.Health;
-
-    private static (Vector3 Position, float RefillSeconds, NetworkTemplate[] Pickups)[] Pickups =>
+    private static readonly (NetworkTemplate Pickup, float RefillSeconds, Vector3[] Places)[] s_pickups =
     [
-        (new(30f, 1.2f, -25f), 30f, [Shield]), (new(0f, Deck, 26.3f), 30f, [Shield]), (new(-31f, 0f, -3f), 30f, [Shield]),
-        (new(-5.5f, 0f, -38f), 20f, [Medkit]), (new(35f, 0f, 36f), 20f, [Medkit]), (new(-1f, 0f, 33f), 20f, [Medkit]),
-        (new(-27f, 0f, 21f), 20f, [Medkit]), (new(29f, 0f, -7f), 20f, [Medkit]), (new(-29f, 0f, -25f), 20f, [Medkit]),
-        (new(-33f, Deck, 7f), 20f, [Fuel]), (new(15f, 0f, -23f), 20f, [Fuel]), (new(44f, 0f, 29f), 20f, [Fuel]),
-        (new(-12f, 0f, -16f), 15f, [RifleAmmo]), (new(11f, 0f, 17f), 15f, [RifleAmmo]), (new(39f, 0f, -36f), 15f, [RifleAmmo]),
-        (new(-22f, 0f, 37f), 15f, [RifleAmmo]), (new(-24f, 0f, -40f), 15f, [PistolAmmo]), (new(33f, 0f, 12f), 15f, [PistolAmmo]),
-        (new(-38f, Airfield.TowerHeight, 33f), 25f, [SniperAmmo]), (new(-6f, Quarters.RoofHeight, -35.5f), 25f, [SniperAmmo]),
+        (PickupTemplates.Launcher, 45f, [new(30f, 1.2f, -25f)]),
+        (PickupTemplates.Sniper, 35f, [new(-35f, Airfield.TowerHeight, 30f)]),
+        (PickupTemplates.Shotgun, 20f, [new(5.5f, 0f, -37.5f), new(35f, Cargo.ContainerHeight, 23f)]),
+        (PickupTemplates.Smg, 20f, [new(0f, Deck, 26.3f), new(-24f, 0f, -34f)]),
+        (PickupTemplates.Rifle, 20f, [new(-29f, Deck, 0f)]),
+        (PickupTemplates.Pistol, 20f, [new(-22f, 0f, -3f)]),
+        (PickupTemplates.Grenade, 25f, [new(0f, Deck, -7f), new(0f, Quarters.RoofHeight, -38f)]),
+        (PickupTemplates.Flashbang, 25f, [new(-10f, 0f, 41f)]),
+        (PickupTemplates.Smoke, 25f, [new(27f, 0f, 29f)]),
+
+        (PickupTemplates.Shield, 30f, [new(0f, Deck, 7f), new(-31f, 0f, -3f), new(42f, 0f, 4f)]),
+        (PickupTemplates.Health, 20f, [new(-5.5f, 0f, -38.5f), new(35f, 0f, 36f), new(-1f, 0f, 33f), new(-27f, 0f, 21f), new(29f, 0f, -7f), new(-29f, 0f, -25f)]),
+        (PickupTemplates.Fuel, 20f, [new(-33f, Deck, 7f), new(15f, 0f, -23f), new(44f, 0f, 29f)]),
+
+        (PickupTemplates.RifleAmmo, 15f, [new(-12f, 0f, -16f), new(11f, 0f, 17f), new(39f, 0f, -36f), new(-22f, 0f, 37f)]),
+        (PickupTemplates.PistolAmmo, 15f, [new(-24f, 0f, -40f), new(33f, 0f, 12f)]),
+        (PickupTemplates.SniperAmmo, 25f, [new(-38f, Airfield.TowerHeight, 33f), new(-6f, Quarters.RoofHeight, -35.5f)]),
     ];
 
     private static readonly (Vector3 Position, float Heading)[] s_itemBoxes =
@@ -39,8 +45,13 @@ internal static class ArenaSupplies
     {
         foreach ((Vector3 position, float heading) in s_spawnPoints)
             parent.AddSpawnPoint(position, heading);
-        foreach ((Vector3 position, float refillSeconds, NetworkTemplate[] pickups) in Pickups)
-            parent.AddPickupSpawner(position, refillSeconds, pickups);
+
+        foreach ((NetworkTemplate pickup, float refillSeconds, Vector3[] places) in s_pickups)
+        {
+            foreach (Vector3 place in places)
+                parent.AddPickupSpawner(place, refillSeconds, pickup);
+        }
+
         foreach ((Vector3 position, float heading) in s_itemBoxes)
             parent.AddItemBox(position, heading);
     }
