@@ -90,16 +90,17 @@ public sealed class ArenaTests : IDisposable
     public void TheCoolantHurtsWhoeverLeavesItsBridge(float z, float y, bool isHurt)
     {
         _match.Advance(5);
+        float shield = Agent.Health.CurrentShield;
         _match.Put(_match.Human(), ArenaPlan.Pool.Position + new Vector3(3f, y, z));
         _match.Advance(3);
-        Assert.Equal(isHurt, Agent.Health.CurrentHealth < Agent.Health.MaxHealth);
+        Assert.Equal(isHurt, Agent.Health.CurrentShield < shield);
     }
 
-    /// <summary>Turns the agent, and returns the level distance that is left.</summary>
+    /// <summary>Turns the agent in the next tick, and returns the level distance that is left.</summary>
     private float SteerTowards(Vector3 point)
     {
         Vector3 way = (point - Position).WithY(0f);
-        Agent.Character.CharacterController.SetLookRotation(0f, Quaternion.LookAlong(way).Euler.Y);
+        _match.InServerTick(() => Agent.Character.CharacterController.SetLookRotation(0f, Quaternion.LookAlong(way).Euler.Y));
         return way.Length();
     }
 
