@@ -8,6 +8,9 @@ internal sealed class EffectPainter
     // Anything thinner flickers; it is drawn this wide, and fainter to match.
     private const float NarrowestPixels = 2f;
 
+    // A trail fades within this many of its widths from the eye, or one that starts at the viewer would cover the picture.
+    private const float NearestTrailWidths = 24f;
+
     private readonly GpuProgram _program = GpuProgram.Load("Effect");
     private readonly GpuTexture _sprites = EffectSprites.Create();
     private readonly GpuMesh _mesh = new();
@@ -114,6 +117,7 @@ internal sealed class EffectPainter
             float share = Maths.Saturate(age / trail.Lifetime);
             float width = float.Lerp(trail.StartWidth, trail.EndWidth, share);
             Color color = Color.Lerp(trail.StartColor, trail.EndColor, share);
+            color.A *= Maths.SmoothRamp(0f, width * NearestTrailWidths, Vector3.Distance(position, view.Eye));
             KeepVisible(ref width, ref color, position, view);
 
             Vector3 heading = points[Math.Min(i + 1, points.Length - 1)].Position - points[Math.Max(i - 1, 0)].Position;

@@ -40,7 +40,7 @@ public static class Impacts
         Sprite = ParticleSprite.Flash,
         Burst = 1,
         Lifetime = 0.07f,
-        Size = (0.3f, 0.42f),
+        Size = (0.36f, 0.5f),
         StartColor = Palette.GlowWhite,
         EndColor = Palette.GlowAmber,
     };
@@ -77,7 +77,7 @@ public static class Impacts
         ConeAngle = 28f,
         Drag = 6f,
         Gravity = -0.4f,
-        Size = (0.1f, 0.18f),
+        Size = (0.14f, 0.24f),
         Growth = 3.2f,
         Spin = 60f,
         StartColor = color.WithAlpha(0.6f),

@@ -25,7 +25,7 @@ internal sealed record ShotEffects(Color Color, float FlashSize, float TracerWid
     public SceneObject CreateOwnFlash()
     {
         SceneObject flash = CreateFlash(FlashSize);
-        flash.AddFlashOfLight(Color, intensity: 1.6f, range: 3f + 6f * FlashSize, seconds: 0.08f, forward: 0.15f);
+        flash.AddFlashOfLight(Color, intensity: 0.7f, range: 3f + 6f * FlashSize, seconds: 0.08f, forward: 0.15f);
         return flash;
     }
 

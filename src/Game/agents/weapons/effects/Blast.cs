@@ -6,6 +6,9 @@ public abstract class Blast : ContextBehaviour
     /// <summary>Metres above the object, so that a kerb does not shield anyone.</summary>
     private const float CENTER_HEIGHT = 0.5f;
 
+    /// <summary>Metres off the surface that was struck. A ray that started on it would miss it, and hit whoever is behind.</summary>
+    private const float SURFACE_CLEARANCE = 0.05f;
+
     /// <summary>Metres up to which the blast has its full strength.</summary>
     [Designer] internal float _innerRadius;
 
@@ -16,7 +19,7 @@ public abstract class Blast : ContextBehaviour
 
     private TickCountdown _despawnTimer;
 
-    protected Vector3 Center => Transform.Position + Vector3.Up * CENTER_HEIGHT;
+    protected Vector3 Center { get; private set; }
 
     public override void SpawnedHook()
     {
@@ -26,6 +29,7 @@ public abstract class Blast : ContextBehaviour
             return;
 
         _despawnTimer = TickCountdown.FromSeconds(Runner, _despawnDelay);
+        Center = FindCenter();
         Detonate();
     }
 
@@ -51,5 +55,13 @@ public abstract class Blast : ContextBehaviour
             direction = Vector3.Up;
 
         return !Runner.PhysicsScene.Raycast(Center, direction, distance, out _, ObjectLayerMask.Default);
+    }
+
+    /// <summary>The object faces away from what it struck. Under a ceiling the centre stays below it.</summary>
+    private Vector3 FindCenter()
+    {
+        Vector3 clear = Transform.Position + Transform.Forward * SURFACE_CLEARANCE;
+        bool isRoofed = Runner.PhysicsScene.Raycast(clear, Vector3.Up, CENTER_HEIGHT + SURFACE_CLEARANCE, out _, ObjectLayerMask.Default);
+        return isRoofed ? clear : clear.WithY(Transform.Position.Y + CENTER_HEIGHT);
     }
 }

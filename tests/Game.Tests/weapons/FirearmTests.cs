@@ -1,0 +1,118 @@
+using static Halvorn.Tests.Marksmanship;
+using static Halvorn.Tests.TestPilot;
+
+namespace Halvorn.Tests;
+
+public sealed class FirearmTests
+{
+    [Theory]
+    [InlineData("Rifle", 20)]
+    [InlineData("SMG", 30)]
+    [InlineData("Pistol", 1)]
+    public void HoldingTheTriggerFiresAtTheCadenceAndEveryShotIsHeard(string name, int shotsInTwoSeconds)
+    {
+        using var match = TestMatch.Start();
+        var pilot = new TestPilot(match);
+        pilot.Arm(Offer(name));
+        int heard = 0;
+
+        pilot.Hold(Attack);
+        for (int frame = 0; frame < 120; frame++)
+        {
+            match.Step();
+            heard += ShotsHeard(pilot.Agent);
+        }
+
+        Assert.Equal((shotsInTwoSeconds, shotsInTwoSeconds), (pilot.Gun.ProjectilesCount, heard));
+        Assert.Empty(match.Engine.Warnings);
+    }
+
+    [Theory]
+    [InlineData(false, 3, 0)]
+    [InlineData(true, 30, 3)]
+    public void AnEmptyMagazineReloadsItselfWithWhatIsLeft(bool isUnlimited, int magazine, int reserve)
+    {
+        using var match = TestMatch.Start(prepare: () =>
+            (WeaponTemplates.Rifle.Get<FirearmWeapon>()._initialAmmo, WeaponTemplates.Rifle.Get<FirearmWeapon>()._hasUnlimitedAmmo) = (33, isUnlimited));
+        var pilot = new TestPilot(match);
+
+        pilot.Hold(Attack, seconds: 4);
+        Assert.True(pilot.Gun is { IsReloading: true, MagazineAmmo: 0 });
+        pilot.Hold(Idle, seconds: 2);
+
+        Assert.Equal((magazine, reserve), (pilot.Gun.MagazineAmmo, pilot.Gun.WeaponAmmo));
+    }
+
+    [Fact]
+    public void SwitchingAwayCancelsAReload()
+    {
+        using var match = TestMatch.Start();
+        var pilot = new TestPilot(match);
+        FirearmWeapon rifle = pilot.Gun;
+        pilot.Shoot();
+        pilot.Tap(Idle with { Reload = true });
+        Assert.True(rifle.IsReloading);
+
+        pilot.Select(Weapons.PistolSlot);
+        match.Settle();
+
+        Assert.True(rifle is { IsReloading: false, IsArmed: false, MagazineAmmo: 29 });
+    }
+
+    [Fact]
+    public void ABurstLiftsTheViewAndWidensTheConeAndBothComeBack()
+    {
+        using var match = TestMatch.Start();
+        var pilot = new TestPilot(match);
+        pilot.Place(Vector3.Zero);
+        match.Settle();
+
+        pilot.Hold(Attack, seconds: 1);
+        Assert.InRange(pilot.Data.LookPitch, -3.5f, -2f);
+        Assert.Equal(WeaponTuning.Rifle.Dispersion.InBurst, pilot.Gun.TotalDispersion, 0.001f);
+
+        pilot.Hold(Idle, seconds: 1);
+        Assert.Equal(0f, pilot.Data.LookPitch, 0.05f);
+        Assert.Equal(WeaponTuning.Rifle.Dispersion.AtRest, pilot.Gun.TotalDispersion, 0.001f);
+    }
+
+    [Fact]
+    public void ARecoilPatternRepeatsItsEnd()
+    {
+        var pattern = new RecoilPattern { _recoilStartValues = [new(0f, 1f), new(0f, 2f)], _recoilEndlessValues = [new(0f, 3f), new(0f, 4f)] };
+
+        Assert.Equal([0f, 1f, 2f, 3f, 4f, 3f], Enumerable.Range(-1, 6).Select(index => pattern.GetRecoil(index).Y));
+        Assert.Equal(Vector2.Zero, new RecoilPattern().GetRecoil(0));
+    }
+
+    [Fact]
+    public void AShotAtTheMuzzleItselfFliesStraightAhead()
+    {
+        using var match = TestMatch.Start();
+        var pilot = new TestPilot(match);
+        pilot.Place(Vector3.Zero);
+        pilot.Arm(PickupTemplates.Launcher);
+
+        pilot.InTick(() => pilot.Gun.Fire(pilot.Chest, pilot.Chest, pilot.Weapons.HitMask));
+        match.Advance(0.5);
+
+        Assert.InRange(Assert.Single(match.Server.All<Projectile>()).Transform.Position.Z, 20f, 26f);
+    }
+
+    [Fact]
+    public void BorrowedEffectsAllGoBackToTheCache()
+    {
+        using var match = TestMatch.Start(prepare: () =>
+            ProjectileTemplates.Rocket.Get<KinematicProjectile>()._impactEffect = SceneObject.CreateTemplate("Plain impact"));
+        var pilot = new TestPilot(match);
+        pilot.Place(Vector3.Zero, pitch: 10f);
+        ObjectCache cache = match.Server.Context.ObjectCache;
+
+        pilot.Hold(Attack with { FirstPersonView = false }, seconds: 1);
+        Assert.InRange(cache.BorrowedCount, 15, 30);
+        pilot.Arm(PickupTemplates.Launcher);
+        pilot.Shoot(wait: 6);
+
+        Assert.Equal(0, cache.BorrowedCount);
+    }
+}
