@@ -13,6 +13,9 @@ internal sealed class Duel : IDisposable
         });
         Shooter = new TestPilot(Match);
         Opponents = [.. Match.Clients.Select(client => new TestPilot(Match, client))];
+        foreach (TestPeer client in Match.Clients)
+            client.Context.HasInput = true;
+
         Shooter.Place(Vector3.Zero);
         foreach ((TestPilot opponent, float distance) in Opponents.Zip(distances))
             opponent.Place(Vector3.Forward * distance, yaw: 180f);

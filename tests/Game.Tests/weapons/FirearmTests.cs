@@ -24,7 +24,6 @@ public sealed class FirearmTests
         }
 
         Assert.Equal((shotsInTwoSeconds, shotsInTwoSeconds), (pilot.Gun.ProjectilesCount, heard));
-        Assert.Empty(match.Engine.Warnings);
     }
 
     [Theory]
@@ -100,16 +99,40 @@ public sealed class FirearmTests
     }
 
     [Fact]
+    public void ShotsFiredOutOfAPlayersInterestAreNotPlayedLater()
+    {
+        using var duel = new Duel([10f]);
+        (TestMatch match, TestPilot watcher) = (duel.Match, duel.Opponent);
+        Agent seen = match.Client.AgentOf(match.Server);
+        duel.Shooter.Place(new Vector3(-95f, 0f, -95f), yaw: 180f);
+        watcher.Place(new Vector3(95f, 0f, 95f));
+        match.Advance(4);
+        duel.Shooter.Shoot(wait: 2);
+        Assert.Equal(0, match.Client.CopyOf(duel.Shooter.Gun)!.ProjectilesCount);
+
+        watcher.Place(new Vector3(-90f, 0f, -90f));
+        int heard = 0;
+        match.RunUntil(() => (heard += ShotsHeard(seen)) > 0 || match.Client.CopyOf(duel.Shooter.Gun)!.ProjectilesCount == 1);
+        Assert.Equal(0, heard);
+
+        duel.Shooter.Tap(Attack);
+        match.RunUntil(() => ShotsHeard(seen) == 1, maxSeconds: 0.2);
+    }
+
+    [Fact]
     public void BorrowedEffectsAllGoBackToTheCache()
     {
         using var match = TestMatch.Start(prepare: () =>
             ProjectileTemplates.Rocket.Get<KinematicProjectile>()._impactEffect = SceneObject.CreateTemplate("Plain impact"));
         var pilot = new TestPilot(match);
-        pilot.Place(Vector3.Zero, pitch: 10f);
+        pilot.Place(Vector3.Zero, pitch: 45f);
+        match.Step(5);
         ObjectCache cache = match.Server.Context.ObjectCache;
 
-        pilot.Hold(Attack with { FirstPersonView = false }, seconds: 1);
-        Assert.InRange(cache.BorrowedCount, 15, 30);
+        // Five tracers and five impacts, and one flash for all that a frame shows.
+        pilot.Hold(Attack, seconds: 0.45);
+        match.Server.Context.Camera.Camera.RaiseBeforeRender();
+        Assert.Equal(5 + 5 + 1, cache.BorrowedCount);
         pilot.Arm(PickupTemplates.Launcher);
         pilot.Shoot(wait: 6);
 

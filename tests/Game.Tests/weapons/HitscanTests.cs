@@ -124,11 +124,12 @@ public sealed class HitscanTests
         });
         TestPeer shooter = match.Client;
         var target = new TestPilot(match, match.Clients[1]);
+        match.Clients[1].Context.HasInput = true;
         target.Place(Vector3.Forward * 15f, yaw: 180f);
         match.Put(match.Human(), Vector3.Zero);
         match.Engine.Host.FrameSeconds = 1.0 / framesPerSecond;
         BodyPart chest = shooter.AgentOf(match.Clients[1]).SceneObject.FindAllBelow<BodyPart>().First(part => part.Name.StartsWith("Chest"));
-        (int hits, int heard) = (0, 0);
+        (int hits, int heard, float strafed) = (0, 0, 0f);
         match.Server.Runner.GetSingleton<TickProbe>().AfterEveryTick = () => hits += target.Agent.Health.AddShield(100f) >= 10f ? 1 : 0;
         match.Settle();
         hits = 0;
@@ -140,9 +141,11 @@ public sealed class HitscanTests
             shooter.Set(MouseButton.Left, time > 1f && (holdsTrigger || time % 0.25f < 0.05f));
             TurnTowards(shooter, chest.Position);
             heard += ShotsHeard(shooter.Agent);
+            strafed += target.Speed / framesPerSecond;
         }
 
         Assert.Equal((Shots, Shots), (((FirearmWeapon)match.Server.Agent.Weapons.CurrentWeapon!).ProjectilesCount, heard));
+        Assert.InRange(strafed, 45f, 140f);
         Assert.InRange(hits, Shots - 1, Shots);
     }
 

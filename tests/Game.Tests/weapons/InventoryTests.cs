@@ -107,6 +107,7 @@ public sealed class InventoryTests
         (TestMatch match, TestPilot victim) = (duel.Match, duel.Opponent);
         victim.Give(PickupTemplates.Flashbang);
         victim.Shoot();
+        Assert.Equal(WeaponTuning.Rifle.StartRounds - 1, victim.Gun.TotalAmmo);
 
         match.Kill(match.Human());
         match.Advance(0.5);
