@@ -13,7 +13,7 @@ public static class Maps
             _description = """
                 An abandoned outpost with close yards,
                 long sight lines and roofs worth a jetpack.
-                Made for quick fights.
+                Made for quick fights of up to 32 players.
                 """,
             _image = VortaneMapScene.CreatePicture(),
             _recommendedPlayers = 9,
@@ -27,7 +27,7 @@ public static class Maps
             _description = """
                 Forest, desert, foundry, glacier and crystal field,
                 raised anew from the sea for every match.
-                Made for battle royale.
+                Made for a battle royale of up to 200 players.
                 """,
             _image = IslandPicture.Create(),
             _recommendedPlayers = 100,

@@ -5,7 +5,7 @@ internal static class SettingsLayout
 {
     private const float TabRoom = 80f;
 
-    public static UISettingsView AddSettings(this SceneUI ui, float backdropAlpha = 0.94f)
+    public static UISettingsView AddSettings(this SceneUI ui, float backdropAlpha = 0.985f)
     {
         Page<UISettingsView> page = ui.AddPage<UISettingsView>("Settings", ViewTraits.HandlesBack | ViewTraits.NeedsCursor, backdropAlpha);
         UISettingsView view = page.View;
