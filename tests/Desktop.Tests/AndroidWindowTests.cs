@@ -18,7 +18,8 @@ public sealed class AndroidWindowTests : IDisposable
     public void Play_free_joins_a_casual_server_and_leaving_leads_back()
     {
         string address = $"127.{Random.Shared.Next(1, 255)}.{Random.Shared.Next(1, 255)}.1";
-        using var server = GameProcess.Batch($"-dedicatedServer -casual -targetCombatants 2 -sessionName {GameProcess.UniqueName()} -ip {address}");
+        using var server =
+            GameProcess.Batch($"-dedicatedServer -casual -targetCombatants 2 -sessionName {GameProcess.UniqueName()} -ip {address}");
         server.AwaitLine("ready=1");
         using var user = new WindowUser(_screen, PlatformKind.Android);
         (ZephraSettings.DirectoryHosts, Display.QualityLevel) = ([address], 0);

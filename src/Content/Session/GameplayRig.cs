@@ -5,6 +5,9 @@ public static class GameplayRig
 {
     private const float MapCameraHeight = 150f;
 
+    /// <summary>Where the camera stands while it has nobody to follow, as in a dedicated server's window.</summary>
+    private static readonly Vector3 s_overlook = new(-56f, 42f, -66f);
+
     /// <summary>The visuals that a map's cache makes in advance, with the number of each.</summary>
     private static (SceneObject Template, int Count)[] PrecachedVisuals => [];
 
@@ -16,6 +19,8 @@ public static class GameplayRig
         Gameplay gameplay = root.Add<Gameplay>();
 
         SceneRig.AddServices(gameplay);
+        gameplay.Context.Camera.Transform.LocalPosition = s_overlook;
+        gameplay.Context.Camera.Transform.LocalRotation = Quaternion.LookAlong(-s_overlook);
         SceneRig.AddObjectCache(gameplay, PrecachedVisuals);
         gameplay.Context.Announcer = AddAnnouncer(root.AddChild("Announcer"));
         AddMap(root, killFloorHeight);

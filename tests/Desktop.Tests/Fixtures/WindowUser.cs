@@ -51,5 +51,6 @@ internal sealed class WindowUser : IDisposable
 
     private static Vector2? PlaceOf(string text) => Scenes.All.Count > 1
         ? null
-        : Labels(text).Select(label => label.FindAbove<Control>()).LastOrDefault(control => control is { IsOperable: true })?.Rectangle.ScreenRect.Center;
+        : Labels(text).Select(label => label.FindAbove<Control>())
+            .LastOrDefault(control => control is { IsOperable: true })?.Rectangle.ScreenRect.Center;
 }

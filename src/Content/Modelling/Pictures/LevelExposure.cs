@@ -107,7 +107,8 @@ internal sealed class LevelExposure(int width, int height, Lighting lighting, Ve
         Vector3 underSun = Vector3.Transform(point, _intoSunView);
         bool isShadowed = _sunView.DepthAt(Maths.Round(underSun.X), Maths.Round(underSun.Y)) < underSun.Z - ShadowBiasMetres;
         float sun = isShadowed ? 0f : Maths.Saturate(Vector3.Dot(normal, _toSun)) * lighting.SunIntensity;
-        Vector4 ambient = Color.Lerp(lighting.SideLight, normal.Y > 0f ? lighting.SkyLight : lighting.GroundLight, MathF.Abs(normal.Y)).ToVector();
+        Color faced = normal.Y > 0f ? lighting.SkyLight : lighting.GroundLight;
+        Vector4 ambient = Color.Lerp(lighting.SideLight, faced, MathF.Abs(normal.Y)).ToVector();
 
         // Light adds up in linear terms, of which screen colours are about the square root.
         return Color.FromVector(Vector4.SquareRoot(ambient * ambient + (lighting.SunColor * lighting.SunColor).ToVector() * sun));

@@ -14,7 +14,8 @@ internal static class AndroidMenuLayout
         Canvas canvas = root.Transform.AddElement("Canvas").With<Canvas>();
         canvas.AddSceneShade();
         RectangleTransform safeArea = canvas.AddBox("Safe area");
-        safeArea.AddLabel("Halvorn", TextStyle.Title.Sized(40f).In(Theme.Accent) with { LetterSpacing = 0.12f }).Spanning(Left, 0.85f, 1f, 0.91f);
+        safeArea.AddLabel("Halvorn", TextStyle.Title.Sized(40f).In(Theme.Accent) with { LetterSpacing = 0.12f })
+            .Spanning(Left, 0.85f, 1f, 0.91f);
         safeArea.AddLabel("Vortane", MenuParts.Logo.Sized(124f)).Spanning(Left - 0.004f, 0.71f, 1f, 0.86f);
         safeArea.AddLabel("", TextStyle.Name.Sized(32f).In(Theme.TextDim) with { Overflow = TextOverflow.Spill })
             .Named("ModeDescription").Spanning(Left, 0.59f, 0.6f, 0.7f);

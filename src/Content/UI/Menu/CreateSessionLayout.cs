@@ -35,7 +35,8 @@ internal static class CreateSessionLayout
     {
         UIMap detail = panel.AddBox<UIMap>("Detail");
         (detail._image, detail._displayName) = detail.AddMapBanner(DetailWidth);
-        detail._description = detail.AddLabel("", TextStyle.Paragraph, TextAlignment.TopLeft).Inset(Spacing.Padding, 404f, Spacing.Padding, 110f);
+        detail._description = detail.AddLabel("", TextStyle.Paragraph, TextAlignment.TopLeft)
+            .Inset(Spacing.Padding, 404f, Spacing.Padding, 110f);
 
         RectangleTransform foot = detail.AddBox("Foot").BottomRow(Spacing.Padding, 40f, Spacing.Padding, Spacing.Padding);
         foot.AddRule(-20f);
@@ -49,14 +50,15 @@ internal static class CreateSessionLayout
         form.AddSection("Game");
         view._gameName = form.AddInput("Game name", "A name of 5 characters or more", maxLength: 40).AsFormRow();
         view._gameplay = form.AddField("Mode").AddDropdown("Mode");
-        view._maxPlayers = form.AddField("Player limit").AddInput("Player limit", "2 or more", maxLength: 3).Set(input => input.DigitsOnly = true);
+        view._maxPlayers = form.AddField("Player limit").AddInput("Player limit", "2 or more", maxLength: 3)
+            .Set(input => input.DigitsOnly = true);
 
         form.AddSection("Hosting");
         view._dedicatedServer = form.AddToggle("Dedicated server").AsFormRow();
         SpriteImage warning = form.AddImage("Warning", Theme.Amber.WithAlpha(0.12f), Sprites.Plate).Row(0f, 104f);
         warning.AddIcon(Icons.Warning, Theme.Amber).At(Anchor.Left, 22f, 0f, 34f, 34f);
-        warning.AddLabel("This window will only run the game for others. You will not play in it.", TextStyle.Paragraph.Sized(21f).In(Theme.Amber))
-            .Inset(76f, 8f, 16f, 8f);
+        TextStyle style = TextStyle.Paragraph.Sized(21f).In(Theme.Amber);
+        warning.AddLabel("This window will only run the game for others. You will not play in it.", style).Inset(76f, 8f, 16f, 8f);
         view._dedicatedServerWarning = warning.SceneObject;
     }
 }

@@ -24,7 +24,7 @@ internal static class MenuParts
         }
 
         public TextLabel AddVersion() =>
-            parent.AddLabel("", TextStyle.Caption.In(Theme.TextFaint)).At(Anchor.BottomLeft, Spacing.PageMargin, 56f, 400f, Spacing.ControlHeight);
+            parent.AddLabel("", TextStyle.Caption.In(Theme.TextFaint)).BottomRow(56f, Spacing.ControlHeight, Spacing.PageMargin);
 
         /// <summary>A map's picture across the top of a panel that is as wide as <paramref name="width"/>, and its name on it.</summary>
         public (SpriteImage Picture, TextLabel Name) AddMapBanner(float width)
@@ -33,7 +33,8 @@ internal static class MenuParts
             SpriteImage frame = parent.AddImage("Banner", Theme.Ink).Row(Margin + 8f, (width - 2f * Margin) * 9f / 16f, Margin, Margin);
             SpriteImage picture = frame.AddImage("Picture", Color.White);
             frame.AddImage("Shade", Theme.Surface, Sprites.FadeUp).BottomRow(0f, 150f);
-            TextLabel name = frame.AddLabel("", TextStyle.Title.Sized(38f) with { Overflow = TextOverflow.Ellipsis }).BottomRow(8f, 56f, 20f, 20f);
+            TextLabel name = frame.AddLabel("", TextStyle.Title.Sized(38f) with { Overflow = TextOverflow.Ellipsis })
+                .BottomRow(8f, 56f, 20f, 20f);
             return (picture, name);
         }
 

@@ -40,7 +40,8 @@ internal static class SessionBrowserLayout
         rows.With<UISessionList>(list => list._itemInstance = AddRow(rows.Content));
 
         RectangleTransform middle = panel.AddBox("Notices").Inset(RowInset, 160f, RowInset, RowInset);
-        view._refreshingGroup = AddNotice(middle, Icons.Refresh, "Looking for games", "").Set(notice => notice.FindBelow<SpriteImage>()!.Spinning()).SceneObject;
+        view._refreshingGroup = AddNotice(middle, Icons.Refresh, "Looking for games", "").SceneObject;
+        view._refreshingGroup.FindBelow<SpriteImage>()!.Spinning();
         view._noSessionsGroup = AddNotice(middle, Icons.Globe, "No open games", "Create one, or try another region.").SceneObject;
         view._errorText = middle.AddLabel("", TextStyle.Paragraph.In(Theme.Danger), TextAlignment.Center);
     }

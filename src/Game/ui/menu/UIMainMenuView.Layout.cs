@@ -14,7 +14,8 @@ public sealed partial class UIMainMenuView
         MoveTo(button, y);
     }
 
-    private static void MoveTo(UIButton button, float y) => button.Rectangle.AnchoredPosition = button.Rectangle.AnchoredPosition with { Y = y };
+    private static void MoveTo(UIButton button, float y) =>
+        button.Rectangle.AnchoredPosition = button.Rectangle.AnchoredPosition with { Y = y };
 
     private void PrepareHalvornMenu()
     {

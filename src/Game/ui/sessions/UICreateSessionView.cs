@@ -25,7 +25,8 @@ public sealed class UICreateSessionView : UICloseView
     private int MaxPlayers => int.TryParse(_maxPlayers.Text, CultureInfo.InvariantCulture, out int count) ? count : 0;
 
     public bool CanCreateGame() =>
-        _maps.Selection >= 0 && MaxPlayers > 1 && MaxPlayers <= _mapSetups[_maps.Selection].MaxPlayers && _gameName.Text.Length >= MinNameLength;
+        _maps.Selection >= 0 && MaxPlayers > 1 && MaxPlayers <= _mapSetups[_maps.Selection].MaxPlayers
+        && _gameName.Text.Length >= MinNameLength;
 
     protected override void OnInitialize()
     {

@@ -34,7 +34,8 @@ public sealed partial class UIMultiplayerView : UICloseView
         _sessionDetail.SetActive(false);
         _applicationVersion.Text = $"Version {Application.Version}";
         _joinButtonAnimation = _joinButton.Get<ClipPlayer>();
-        foreach (TextLabel label in Transform.FindChild("ViewHeader/HeaderGroup")?.SceneObject.FindAllBelow<TextLabel>(includeInactive: true) ?? [])
+        SceneObject? header = Transform.FindChild("ViewHeader/HeaderGroup")?.SceneObject;
+        foreach (TextLabel label in header?.FindAllBelow<TextLabel>(includeInactive: true) ?? [])
             label.Text = "DEATHMATCH - MULTIPLAYER";
 
         _regionDropdown.ClearOptions();

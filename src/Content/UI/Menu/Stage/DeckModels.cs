@@ -41,11 +41,9 @@ internal static class DeckModels
         m.Paint(Palette.Slate).Cylinder(Vector3.Down * 0.05f, Vector3.Zero, 0.86f, 8);
         m.Around(8, side => side.Glow(Palette.GlowAmber).Box(new(0f, -0.125f, 1.13f), new(0.3f, 0.025f, 0.02f)));
 
-        using (m.At(Vector3.Zero))
-        {
-            m.Use(Materials.Hologram).Gradient(Palette.GlowCyan.WithAlpha(0.2f), Palette.GlowCyan.WithAlpha(0f), 0f, 0.3f)
-                .Cylinder(Vector3.Zero, Vector3.Up * 0.3f, 0.96f, 8, capped: false);
-        }
+        m.Use(Materials.Hologram).Gradient(Palette.GlowCyan.WithAlpha(0.2f), Palette.GlowCyan.WithAlpha(0f), 0f, 0.3f)
+            .Cylinder(Vector3.Zero, Vector3.Up * 0.3f, 0.96f, 8, capped: false)
+            .Use(Materials.Metal);
     }
 
     private static void DrawRailing(MeshBuilder m)
@@ -64,7 +62,9 @@ internal static class DeckModels
     {
         using MeshBuilder.Scope place = m.At(foot, new Vector3(0f, 20f, 0f));
         m.Paint(Palette.Gunmetal).LoftY(
-            new Section(Vector3.Zero, new(1.1f), 0.2f), new Section(Vector3.Up * 1.4f, new(0.7f), 0.14f), new Section(Vector3.Up * 9f, new(0.4f), 0.08f));
+            new Section(Vector3.Zero, new(1.1f), 0.2f),
+            new Section(Vector3.Up * 1.4f, new(0.7f), 0.14f),
+            new Section(Vector3.Up * 9f, new(0.4f), 0.08f));
         m.Glow(Palette.GlowCyan).Beam(new(0f, 1.6f, -0.35f), new(0f, 4.2f, -0.3f), new(0.06f, 0.02f));
         m.Paint(Palette.Orange).Box(Vector3.Up * 1.35f, new(0.82f, 0.22f, 0.82f), bevel: 0.05f);
     }

@@ -4,7 +4,7 @@ namespace Halvorn.Content;
 internal static class MenuStage
 {
     public static readonly Shot WideShot = new(new Vector3(-1.14f, 0.95f, -4.7f), new Vector3(-0.6f, 0f, 0f), 36f);
-    public static readonly Shot CloseUp = new(new Vector3(-0.2f, 1.3f, -2.9f), new Vector3(-0.5f, -8f, 0f), 33f);
+    public static readonly Shot CloseUp = new(new Vector3(-0.72f, 1.3f, -2.85f), new Vector3(-1f, 2f, 0f), 33f);
 
     private static readonly Lighting Sundown = Lighting.Dusk with
     {
@@ -39,7 +39,8 @@ internal static class MenuStage
         VistaModels.Badlands.Place(stage).Shadows = ShadowMode.Off;
         VistaModels.Heavens.Place(stage).Shadows = ShadowMode.Off;
         AddDropShip(stage.AddChild("Drop Ship", new Vector3(-2f, 21f, 92f), Quaternion.FromEuler(5f, 218f, 0f)));
-        stage.AddChild("Motes", new Vector3(0f, 1f, 3f), Quaternion.FromEuler(-25f, -90f, 0f)).Add<ParticleEmitter>(emitter => emitter.Style = Motes);
+        stage.AddChild("Motes", new Vector3(0f, 1f, 3f), Quaternion.FromEuler(-25f, -90f, 0f))
+            .Add<ParticleEmitter>(emitter => emitter.Style = Motes);
         return stage.AddChild("Character", default, Quaternion.FromEuler(0f, 196f, 0f));
     }
 

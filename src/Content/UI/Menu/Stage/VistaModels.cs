@@ -37,7 +37,8 @@ internal static class VistaModels
     private static void DrawButte(MeshBuilder m, (float X, float Z, float Radius, float Top) butte, RandomSequence random)
     {
         const int Sides = 11;
-        (float Width, float Height)[] strata = [(2.3f, -0.1f), (1.3f, 0.36f), (1.16f, 0.6f), (1.04f, 0.63f), (1f, 0.86f), (0.88f, 0.89f), (0.84f, 1f)];
+        (float Width, float Height)[] strata =
+            [(2.3f, -0.1f), (1.3f, 0.36f), (1.16f, 0.6f), (1.04f, 0.63f), (1f, 0.86f), (0.88f, 0.89f), (0.84f, 1f)];
         float[] reach = [.. Enumerable.Range(0, Sides).Select(_ => random.Range(0.72f, 1.2f))];
         Vector3[][] rings = Array.ConvertAll(strata, stratum => reach.Select((share, side) =>
         {
@@ -46,14 +47,16 @@ internal static class VistaModels
             return new Vector3(butte.X + sin * radius, Maths.LerpUnclamped(ValleyFloor, butte.Top, stratum.Height), butte.Z + cos * radius);
         }).ToArray());
 
+        Color rock = Color.Lerp(Palette.Rust, Palette.Plum, 0.3f);
         for (int ring = 1; ring < rings.Length; ring++)
-            m.Paint(Color.Lerp(Palette.Rust, Palette.Plum, 0.3f).Shaded(ring % 4 == 0 ? 0.95f : 0.78f), 0.05f).Skin(rings[(ring - 1)..(ring + 1)]);
+            m.Paint(rock.Shaded(ring % 4 == 0 ? 0.95f : 0.78f), 0.05f).Skin(rings[(ring - 1)..(ring + 1)]);
     }
 
     private static void DrawOutpost(MeshBuilder m, Vector3 foot)
     {
         using MeshBuilder.Scope place = m.At(foot);
-        foreach ((float x, float width, float height) in (ReadOnlySpan<(float, float, float)>)[(-16f, 9f, 5f), (-6f, 5f, 24f), (3f, 10f, 9f), (13f, 4f, 15f)])
+        (float X, float Width, float Height)[] towers = [(-16f, 9f, 5f), (-6f, 5f, 24f), (3f, 10f, 9f), (13f, 4f, 15f)];
+        foreach ((float x, float width, float height) in towers)
         {
             m.Paint(Palette.Gunmetal).Beam(new(x, 0f, 0f), new(x, height, 0f), new(width), new(width * 0.7f));
             m.Beam(new(x, height, 0f), new(x, height * 1.4f, 0f), new(0.5f));
@@ -86,7 +89,8 @@ internal static class VistaModels
     private static void DrawRings(MeshBuilder m, float from)
     {
         const int Steps = 40;
-        foreach ((float inner, float outer, float alpha) in (ReadOnlySpan<(float, float, float)>)[(1.3f, 1.52f, 0.22f), (1.56f, 1.86f, 0.42f), (1.92f, 2f, 0.25f)])
+        (float Inner, float Outer, float Alpha)[] bands = [(1.3f, 1.52f, 0.22f), (1.56f, 1.86f, 0.42f), (1.92f, 2f, 0.25f)];
+        foreach ((float inner, float outer, float alpha) in bands)
         {
             m.Paint(Color.FromHex(0xFFD2B0, alpha));
             for (int step = 0; step < Steps; step++)
