@@ -40,7 +40,8 @@ public static class PickupTemplates
     {
         WeaponPickup pickup = AddPickup<WeaponPickup>(root, WorldSounds.WeaponPickup, reach: 0.55f, StaticPickup.EBehaviour.Interaction);
         pickup._weaponPrefab = weapon.Get<Weapon>();
-        MeshRenderer model = look.Model.Place(pickup._visuals, Quaternion.FromEuler(0f, 90f, 0f) * look.Bounds.Center * -scale, new Vector3(0f, 90f, 0f));
+        var sideOn = new Vector3(0f, 90f, 0f);
+        MeshRenderer model = look.Model.Place(pickup._visuals, Quaternion.FromEuler(sideOn) * look.Bounds.Center * -scale, sideOn);
         (model.Transform.LocalScale, model.DrawDistance) = (new Vector3(scale), DrawDistance);
         Animate(pickup._visuals, new() { Value = Vector3.Up * 360f, Duration = 7f, Behavior = SimpleAnimation.EPlayBehavior.Restart });
     });

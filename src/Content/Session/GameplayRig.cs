@@ -8,9 +8,6 @@ public static class GameplayRig
     /// <summary>Where the camera stands while it has nobody to follow, as in a dedicated server's window.</summary>
     private static readonly Vector3 s_overlook = new(-56f, 42f, -66f);
 
-    /// <summary>The visuals that a map's cache makes in advance, with the number of each.</summary>
-    private static (SceneObject Template, int Count)[] PrecachedVisuals => [];
-
     /// <summary>Call once in a map's builder. The parts that a map adjusts are all found below the result.</summary>
     /// <param name="killFloorHeight">Below the lowest ground: an agent that falls this far dies.</param>
     public static Gameplay AddTo(SceneBuilder scene, Lighting lighting, float killFloorHeight)
@@ -21,7 +18,7 @@ public static class GameplayRig
         SceneRig.AddServices(gameplay);
         gameplay.Context.Camera.Transform.LocalPosition = s_overlook;
         gameplay.Context.Camera.Transform.LocalRotation = Quaternion.LookAlong(-s_overlook);
-        SceneRig.AddObjectCache(gameplay, PrecachedVisuals);
+        SceneRig.AddObjectCache(gameplay, Impacts.Precached);
         gameplay.Context.Announcer = AddAnnouncer(root.AddChild("Announcer"));
         AddMap(root, killFloorHeight);
         gameplay.Context.NetworkGame = AddNetworkGame(root);

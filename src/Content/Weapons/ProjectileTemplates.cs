@@ -39,7 +39,8 @@ public static class ProjectileTemplates
     public static readonly NetworkTemplate Smoke =
         Thrown("Thrown Smoke Grenade", WeaponModels.Smoke, Palette.GlowGreen, WeaponTuning.SmokeFlight, SmokeCloud);
 
-    public static IReadOnlyList<NetworkTemplate> All => [Rocket, Grenade, Flashbang, Smoke, RocketExplosion, GrenadeExplosion, Flash, SmokeCloud];
+    public static IReadOnlyList<NetworkTemplate> All =>
+        [Rocket, Grenade, Flashbang, Smoke, RocketExplosion, GrenadeExplosion, Flash, SmokeCloud];
 
     private static NetworkTemplate Explosion(string name, BlastTuning tuning) => Effect(name, root => root.Add<Explosion>(explosion =>
     {
@@ -55,12 +56,14 @@ public static class ProjectileTemplates
         build(root);
     });
 
-    private static NetworkTemplate Thrown(string name, WeaponLook look, Color beacon, FlightTuning flight, NetworkTemplate effect) => new(name, root =>
+    private static NetworkTemplate Thrown(
+        string name, WeaponLook look, Color beacon, FlightTuning flight, NetworkTemplate effect) => new(name, root =>
     {
         ThrowableProjectile grenade = AddProjectile<ThrowableProjectile>(root, flight, effect);
         (grenade._showProjectileVisualAfterDistance, grenade._velocityToRotationMultiplier) = (0.6f, 35f);
         grenade._dummyRotationTarget = look.Model.Place(grenade._projectileVisual).Transform;
-        grenade._bounceEffect = root.AddAudioEffect(new AudioSetup { Clips = WeaponSounds.GrenadeBounce, MaxPitchChange = 0.1f }).HeardWithin(40f);
+        var clatter = new AudioSetup { Clips = WeaponSounds.GrenadeBounce, MaxPitchChange = 0.1f };
+        grenade._bounceEffect = root.AddAudioEffect(clatter).HeardWithin(40f);
         FlightEffects.AddGrenadeBeacon(root, grenade._projectileVisual, beacon);
     });
 

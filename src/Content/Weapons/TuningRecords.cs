@@ -45,10 +45,10 @@ internal sealed record BulletTuning(float Damage, float FullDamageTo, float Rang
         tracer._piercing = new PiercingSetup
         {
             _fallbackDamageMultiplier = ThroughBodies,
-            _piercing = [new() { Tag = Surfaces.Wood, DamageMultiplier = ThroughWood }, Stops(Surfaces.Metal), Stops(Surfaces.Stone), Stops(Surfaces.Dirt)],
+            _piercing = [Through(Surfaces.Wood, ThroughWood), Through(Surfaces.Metal), Through(Surfaces.Stone), Through(Surfaces.Dirt)],
         };
 
-        static PiercingSetup.PiercingData Stops(string surface) => new() { Tag = surface };
+        static PiercingSetup.PiercingData Through(string surface, float share = 0f) => new() { Tag = surface, DamageMultiplier = share };
     }
 }
 
@@ -60,7 +60,8 @@ internal sealed record DispersionTuning(float AtRest, float PerShot, float InBur
 
     public void ApplyTo(FirearmWeapon weapon)
     {
-        (weapon._minDispersion, weapon._minFireDispersion, weapon._maxFireDispersion, weapon._maxDispersion) = (Narrowest, AtRest, InBurst, Widest);
+        (weapon._minDispersion, weapon._maxDispersion) = (Narrowest, Widest);
+        (weapon._minFireDispersion, weapon._maxFireDispersion) = (AtRest, InBurst);
         (weapon._dispersionIncreasePerShot, weapon._dispersionDecreaseRate) = (PerShot, Recovery);
     }
 }

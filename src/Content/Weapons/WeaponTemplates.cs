@@ -57,10 +57,12 @@ public static class WeaponTemplates
         ProjectileWeapon launcher = design.AddTo<ProjectileWeapon>(root);
         report.ApplyTo(launcher);
         (launcher._projectile, launcher._projectileSpeed) = (ProjectileTemplates.Rocket.Get<Projectile>(), WeaponTuning.RocketFlight.Speed);
-        launcher._dummyLoadedProjectile = WeaponModels.Rocket.Place(launcher._pickupInterpolationTarget.SceneObject, design.Look.Muzzle).SceneObject;
+        launcher._dummyLoadedProjectile =
+            WeaponModels.Rocket.Place(launcher._pickupInterpolationTarget.SceneObject, design.Look.Muzzle).SceneObject;
     });
 
-    private static NetworkTemplate Throwable(WeaponDesign design, NetworkTemplate projectile, FlightTuning flight) => new(design.Name, root =>
+    private static NetworkTemplate Throwable(
+        WeaponDesign design, NetworkTemplate projectile, FlightTuning flight) => new(design.Name, root =>
     {
         ThrowableWeapon grenade = design.AddTo<ThrowableWeapon>(root);
         (grenade._projectile, grenade._projectileSpeed) = (projectile.Get<KinematicProjectile>(), flight.Speed);

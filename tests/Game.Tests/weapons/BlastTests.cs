@@ -8,14 +8,16 @@ public sealed class BlastTests
     [Fact]
     public void AnExplosionHitsEachAgentOnceLessWithDistanceAndNotBehindCover()
     {
-        using var duel = new Duel([11f, 14.3f, 18f, 7f], prepare: Soften, map: level => level.AddBlock(new Vector3(0f, 2f, 8.5f), new Vector3(6f, 4f, 0.3f)));
+        using var duel = new Duel([11f, 14.3f, 18f, 7f], prepare: Soften, map: level =>
+            level.AddBlock(new Vector3(0f, 2f, 8.5f), new Vector3(6f, 4f, 0.3f)));
 
         float[] damage = duel.DamageOf(() => duel.Detonate(ProjectileTemplates.GrenadeExplosion, Vector3.Forward * 10f));
 
         Assert.Equal(100f, damage[0]);
         Assert.Equal(60f, damage[1], 6f);
         Assert.Equal([0f, 0f], damage[2..]);
-        duel.Match.RunUntil(() => duel.Match.Client.All<Explosion>() is [{ _effectRoot.SceneObject.IsActive: true, Transform.Position.Z: 10f }]);
+        duel.Match.RunUntil(() =>
+            duel.Match.Client.All<Explosion>() is [{ _effectRoot.SceneObject.IsActive: true, Transform.Position.Z: 10f }]);
         duel.Match.RunUntil(() => duel.Match.Client.All<Explosion>() is []);
 
         static void Soften() => new BlastTuning(InnerRadius: 2f, OuterRadius: 6f, InnerDamage: 100f, OuterDamage: 20f)

@@ -32,7 +32,10 @@ public sealed class FirearmTests
     public void AnEmptyMagazineReloadsItselfWithWhatIsLeft(bool isUnlimited, int magazine, int reserve)
     {
         using var match = TestMatch.Start(prepare: () =>
-            (WeaponTemplates.Rifle.Get<FirearmWeapon>()._initialAmmo, WeaponTemplates.Rifle.Get<FirearmWeapon>()._hasUnlimitedAmmo) = (33, isUnlimited));
+        {
+            FirearmWeapon rifle = WeaponTemplates.Rifle.Get<FirearmWeapon>();
+            (rifle._initialAmmo, rifle._hasUnlimitedAmmo) = (33, isUnlimited);
+        });
         var pilot = new TestPilot(match);
 
         pilot.Hold(Attack, seconds: 4);
@@ -78,7 +81,7 @@ public sealed class FirearmTests
     [Fact]
     public void ARecoilPatternRepeatsItsEnd()
     {
-        var pattern = new RecoilPattern { _recoilStartValues = [new(0f, 1f), new(0f, 2f)], _recoilEndlessValues = [new(0f, 3f), new(0f, 4f)] };
+        var pattern = new RecoilPattern { _recoilStartValues = [new(1f), new(2f)], _recoilEndlessValues = [new(3f), new(4f)] };
 
         Assert.Equal([0f, 1f, 2f, 3f, 4f, 3f], Enumerable.Range(-1, 6).Select(index => pattern.GetRecoil(index).Y));
         Assert.Equal(Vector2.Zero, new RecoilPattern().GetRecoil(0));

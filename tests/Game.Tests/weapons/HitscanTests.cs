@@ -27,7 +27,8 @@ public sealed class HitscanTests
     {
         using var duel = new Duel([10f], prepare: SteadyAll);
         Health health = duel.Opponent.Agent.Health;
-        duel.Shooter.AimAt(duel.Opponent.Agent.SceneObject.FindAllBelow<BodyPart>().Single(part => part.IsCritical).Position + Vector3.Up * 0.05f);
+        BodyPart head = duel.Opponent.Agent.SceneObject.FindAllBelow<BodyPart>().Single(part => part.IsCritical);
+        duel.Shooter.AimAt(head.Position + Vector3.Up * 0.05f);
 
         duel.Shooter.Shoot();
         Assert.Equal((100f, 50f - 2f * 17f), (health.CurrentHealth, health.CurrentShield));
@@ -66,10 +67,12 @@ public sealed class HitscanTests
     [InlineData(19.5f, true)]
     public void OnlyWallsNearTheMuzzleOrTheTargetStopAShot(float wallDistance, bool stops)
     {
-        using var match = TestMatch.Start(map: level => level.AddBlock(new Vector3(0f, 9f, wallDistance + 0.1f), new Vector3(1f, 1f, 0.2f)));
+        using var match = TestMatch.Start(map: level =>
+            level.AddBlock(new Vector3(0f, 9f, wallDistance + 0.1f), new Vector3(1f, 1f, 0.2f)));
 
         Assert.Equal(stops, ProjectileUtility.ProjectileCast(
-            match.Server.Runner, PlayerHandle.None, 0, Vector3.Up * 9f, Vector3.Forward, distanceToTarget: 20f, 100f, ObjectLayerMask.Default, []));
+            match.Server.Runner, PlayerHandle.None, 0, Vector3.Up * 9f, Vector3.Forward,
+            distanceToTarget: 20f, 100f, ObjectLayerMask.Default, []));
     }
 
     [Fact]
@@ -82,7 +85,8 @@ public sealed class HitscanTests
         duel.Shooter.Tap(Attack);
         duel.Match.RunUntil(() => ShotsHeard(watcher.AgentOf(duel.Match.Server)) == 1, maxSeconds: 0.2);
 
-        SceneObject impact = Assert.Single(watcher.Runner.SimulationScene!.Roots.ToArray(), root => root.IsActive && root.Name.Contains("Impact"));
+        SceneObject impact = Assert.Single(
+            watcher.Runner.SimulationScene!.Roots.ToArray(), root => root.IsActive && root.Name.Contains("Impact"));
         Assert.StartsWith("Metal", impact.Name);
         Assert.Equal(8f, impact.Transform.Position.Z, 0.01f);
         Assert.Equal(-1f, impact.Transform.Forward.Z, 0.01f);
@@ -103,7 +107,8 @@ public sealed class HitscanTests
         int tick = duel.Match.Client.Runner.Tick;
         float before = victim.Vitality;
 
-        cheat.Hold(Attack with { InterpolationFromTick = tick + fromOffset, InterpolationToTick = tick + toOffset, InterpolationAlpha = alpha }, 0.05);
+        cheat.Hold(
+            Attack with { InterpolationFromTick = tick + fromOffset, InterpolationToTick = tick + toOffset, InterpolationAlpha = alpha }, 0.05);
         cheat.Hold(Idle, seconds: 1);
 
         Assert.Equal((1, before), (cheat.Gun.ProjectilesCount, victim.Vitality));
@@ -128,7 +133,8 @@ public sealed class HitscanTests
         target.Place(Vector3.Forward * 15f, yaw: 180f);
         match.Put(match.Human(), Vector3.Zero);
         match.Engine.Host.FrameSeconds = 1.0 / framesPerSecond;
-        BodyPart chest = shooter.AgentOf(match.Clients[1]).SceneObject.FindAllBelow<BodyPart>().First(part => part.Name.StartsWith("Chest"));
+        BodyPart chest = shooter.AgentOf(match.Clients[1]).SceneObject.FindAllBelow<BodyPart>()
+            .First(part => part.Name.StartsWith("Chest"));
         (int hits, int heard, float strafed) = (0, 0, 0f);
         match.Server.Runner.GetSingleton<TickProbe>().AfterEveryTick = () => hits += target.Agent.Health.AddShield(100f) >= 10f ? 1 : 0;
         match.Settle();

@@ -64,7 +64,8 @@ public sealed class InventoryTests
         pilot.Give(PickupTemplates.Smg);
         Assert.Equal((3, "SMG"), (weapons.CurrentWeaponSlot, weapons.GetWeapon(2)!.DisplayName));
 
-        Assert.Equal([5, 1, 5, 0], [weapons.GetNextWeaponSlot(3, 1), weapons.GetNextWeaponSlot(5, 1), weapons.GetPreviousWeaponSlot(1, 1), weapons.GetNextWeaponSlot(1, 6)]);
+        Assert.Equal((5, 1), (weapons.GetNextWeaponSlot(3, minSlot: 1), weapons.GetNextWeaponSlot(5, minSlot: 1)));
+        Assert.Equal((5, 0), (weapons.GetPreviousWeaponSlot(1, minSlot: 1), weapons.GetNextWeaponSlot(1, minSlot: 6)));
         Assert.False(weapons.SwitchWeapon(4) || weapons.SwitchWeapon(200));
     }
 
@@ -133,7 +134,8 @@ public sealed class InventoryTests
         });
         match.Advance(0.5);
 
-        string held = $"1 = {WeaponModels.Pistol.ID}\n2 = {WeaponModels.Smg.ID}\n3 = {WeaponModels.Sniper.ID}\ninventory count = 3\nactive weapon = ";
+        string held = $"1 = {WeaponModels.Pistol.ID}\n2 = {WeaponModels.Smg.ID}\n3 = {WeaponModels.Sniper.ID}\n"
+            + "inventory count = 3\nactive weapon = ";
         Assert.Contains($"BOT LOADOUT:\n{held}{WeaponModels.Smg.ID}", match.Engine.Messages);
         Assert.Contains($"HUMAN PLAYER LOADOUT:\n{held}{WeaponModels.Pistol.ID}", match.Engine.Messages);
         Assert.Equal(6, match.Server.All<Weapon>().Count);

@@ -64,7 +64,8 @@ internal static class Marksmanship
     public static int ShotsHeard(Agent agent)
     {
         agent.Context.Camera.Camera.RaiseBeforeRender();
-        return agent.Weapons._fireAudioEffectsRoot.SceneObject.FindAllBelow<AudioSource>().Count(source => source is { IsPlaying: true, Position: 0f });
+        return agent.Weapons._fireAudioEffectsRoot.SceneObject.FindAllBelow<AudioSource>()
+            .Count(source => source is { IsPlaying: true, Position: 0f });
     }
 
     /// <summary>Pitch and yaw.</summary>

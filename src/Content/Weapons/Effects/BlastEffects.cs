@@ -119,7 +119,7 @@ internal static class BlastEffects
         effect.AddParticles(Core, forward: 0.06f);
         effect.AddParticles(Glare(ParticleSprite.Flash, s_whiteHot, size: 0.6f, seconds: 0.09f), forward: 0.07f);
         effect.AddParticles(Sparks(s_whiteHot, s_flame, reach: 1f), forward: 0.02f);
-        effect.AddFlashOfLight(s_flame, intensity: 6f, range: 16f, seconds: 0.5f, forward: 0.1f);
+        effect.AddFlashOfLight(s_flame, intensity: 3f, range: 16f, seconds: 0.5f, forward: 0.1f);
         return effect;
     }
 

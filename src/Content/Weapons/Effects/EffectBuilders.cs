@@ -11,7 +11,10 @@ public static class EffectBuilders
 
         public Light AddFlashOfLight(Color color, float intensity, float range, float seconds, float forward = 0f) =>
             effect.AddChild("Light", Vector3.Forward * forward).Add<Light>(light =>
-                (light.Kind, light.Color, light.Intensity, light.Range, light.FadeSeconds) = (LightKind.Point, color, intensity, range, seconds));
+            {
+                (light.Kind, light.Color, light.Intensity) = (LightKind.Point, color, intensity);
+                (light.Range, light.FadeSeconds) = (range, seconds);
+            });
 
         /// <param name="earshot">Metres.</param>
         public AudioEffect AddSoundOnEnable(AudioSetup sound, float earshot)

@@ -8,21 +8,24 @@ public static class Impacts
     /// <summary>An impact is taken back after 5 s.</summary>
     private const float MarkSeconds = 4.5f;
 
+    /// <summary>A rifle's magazine, so that the first burst of a match makes none.</summary>
+    private const int PrecachedCount = 30;
+
     public static readonly PerRun<ImpactSetup> BySurface = new(() =>
     {
-        SceneObject stone = Create("Stone", WeaponSounds.ImpactStone, Dust(Palette.Ceramic, 4), Chips(Palette.Stone, 6), Sparks(3));
-        return new ImpactSetup
-        {
-            _fallbackImpact = stone,
-            _impacts =
-            [
-                new() { Tag = Surfaces.Stone, Impact = stone },
-                new() { Tag = Surfaces.Metal, Impact = Create("Metal", WeaponSounds.ImpactMetal, Dust(Palette.Slate, 1), Sparks(12), Ember) },
-                new() { Tag = Surfaces.Wood, Impact = Create("Wood", WeaponSounds.ImpactWood, Dust(Palette.Sand, 2), Chips(Palette.Bark, 9)) },
-                new() { Tag = Surfaces.Dirt, Impact = Create("Dirt", WeaponSounds.ImpactDirt, Dust(Color.FromHex(0xF3DDB6), 6), Chips(Palette.Rust, 7)) },
-            ],
-        };
+        ImpactSetup.ImpactData[] impacts =
+        [
+            On(Surfaces.Stone, WeaponSounds.ImpactStone, Dust(Palette.Ceramic, 4), Chips(Palette.Stone, 6), Sparks(3)),
+            On(Surfaces.Metal, WeaponSounds.ImpactMetal, Dust(Palette.Slate, 1), Sparks(12), Ember),
+            On(Surfaces.Wood, WeaponSounds.ImpactWood, Dust(Palette.Sand, 2), Chips(Palette.Bark, 9)),
+            On(Surfaces.Dirt, WeaponSounds.ImpactDirt, Dust(Color.FromHex(0xF3DDB6), 6), Chips(Palette.Rust, 7)),
+        ];
+        return new ImpactSetup { _impacts = impacts, _fallbackImpact = impacts[0].Impact };
     });
+
+    /// <summary>For a map's cache to make in advance.</summary>
+    public static (SceneObject Template, int Count)[] Precached =>
+        Application.IsBatch ? [] : [.. BySurface.Value._impacts.Select(entry => (entry.Impact, PrecachedCount))];
 
     private static ParticleStyle Mark => new()
     {
@@ -55,7 +58,7 @@ public static class Impacts
         LiesFlat = true,
     };
 
-    private static SceneObject Create(string surface, AudioClip[] sounds, params ParticleStyle[] debris)
+    private static ImpactSetup.ImpactData On(string surface, AudioClip[] sounds, params ParticleStyle[] debris)
     {
         SceneObject impact = SceneObject.CreateTemplate($"{surface} Impact");
         impact.AddSoundOnEnable(new AudioSetup { Clips = sounds, MaxPitchChange = 0.12f }, Earshot);
@@ -64,7 +67,7 @@ public static class Impacts
         foreach (ParticleStyle style in debris)
             impact.AddParticles(style, forward: 0.04f);
 
-        return impact;
+        return new ImpactSetup.ImpactData { Tag = surface, Impact = impact };
     }
 
     private static ParticleStyle Dust(Color color, int puffs) => new()

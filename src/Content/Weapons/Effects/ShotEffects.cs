@@ -13,11 +13,21 @@ internal sealed record ShotEffects(Color Color, float FlashSize, float TracerWid
 
     private static readonly Color s_fire = Color.FromHex(0xFF8A2E);
 
-    public static readonly ShotEffects Pistol = new(Palette.GlowAmber, FlashSize: 0.24f, TracerWidth: 0.035f, TracerSpeed: 150f, TracerSeconds: 0.05f, Smoke: 1);
-    public static readonly ShotEffects Rifle = new(Palette.GlowAmber, FlashSize: 0.34f, TracerWidth: 0.045f, TracerSpeed: 180f, TracerSeconds: 0.055f, Smoke: 1);
-    public static readonly ShotEffects Smg = new(Palette.GlowCyan, FlashSize: 0.26f, TracerWidth: 0.03f, TracerSpeed: 150f, TracerSeconds: 0.04f, Smoke: 0);
-    public static readonly ShotEffects Shotgun = new(s_fire, FlashSize: 0.55f, TracerWidth: 0.028f, TracerSpeed: 110f, TracerSeconds: 0.04f, Smoke: 4);
-    public static readonly ShotEffects Sniper = new(Palette.GlowViolet, FlashSize: 0.55f, TracerWidth: 0.08f, TracerSpeed: 260f, TracerSeconds: 0.3f, Smoke: 3);
+    public static readonly ShotEffects Pistol =
+        new(Palette.GlowAmber, FlashSize: 0.24f, TracerWidth: 0.035f, TracerSpeed: 150f, TracerSeconds: 0.05f, Smoke: 1);
+
+    public static readonly ShotEffects Rifle =
+        new(Palette.GlowAmber, FlashSize: 0.34f, TracerWidth: 0.045f, TracerSpeed: 180f, TracerSeconds: 0.055f, Smoke: 1);
+
+    public static readonly ShotEffects Smg =
+        new(Palette.GlowCyan, FlashSize: 0.26f, TracerWidth: 0.03f, TracerSpeed: 150f, TracerSeconds: 0.04f, Smoke: 0);
+
+    public static readonly ShotEffects Shotgun =
+        new(s_fire, FlashSize: 0.55f, TracerWidth: 0.028f, TracerSpeed: 110f, TracerSeconds: 0.04f, Smoke: 4);
+
+    public static readonly ShotEffects Sniper =
+        new(Palette.GlowViolet, FlashSize: 0.55f, TracerWidth: 0.08f, TracerSpeed: 260f, TracerSeconds: 0.3f, Smoke: 3);
+
     public static readonly ShotEffects Launcher = Shotgun with { FlashSize = 0.62f, Smoke = 7 };
 
     private Color HotColor => Color.Lerp(Color, Palette.GlowWhite, 0.6f);

@@ -79,7 +79,8 @@ public abstract partial class FirearmWeapon
         if (_proxyWasOutsideOfAOI && Replica.LastReceivedTick >= Runner.Tick - Runner.TickRate)
             SkipMissedProjectiles(count);
 
-        int from = ProjectileDataCapacity > 0 ? Math.Max(_lastVisibleProjectileCount, count - ProjectileDataCapacity) : _lastVisibleProjectileCount;
+        int oldestKept = ProjectileDataCapacity > 0 ? count - ProjectileDataCapacity : 0;
+        int from = Math.Max(_lastVisibleProjectileCount, oldestKept);
         _lastVisibleProjectileCount = count;
 
         // Without a holder the weapon is nowhere, and has no players for its sound.
@@ -97,12 +98,14 @@ public abstract partial class FirearmWeapon
     private void ShowMuzzleFlash()
     {
         bool isFirstPerson = HasFirstPersonPresentation;
-        SceneObject? template = (isFirstPerson ? _firstPersonFireEffect : null) ?? (HasInputAuthority ? _fireParticlePlayer : _fireParticleProxy);
+        SceneObject? template = (isFirstPerson ? _firstPersonFireEffect : null)
+            ?? (HasInputAuthority ? _fireParticlePlayer : _fireParticleProxy);
         if (template is null)
             return;
 
         SceneObject flash = Context.ObjectCache.Get(template, activate: false);
-        Context.ObjectCache.ReturnDeferred(flash, isFirstPerson ? FIRST_PERSON_FLASH_TIME : HitType == EHitType.Sniper ? SNIPER_FLASH_TIME : FLASH_TIME);
+        float seconds = isFirstPerson ? FIRST_PERSON_FLASH_TIME : HitType == EHitType.Sniper ? SNIPER_FLASH_TIME : FLASH_TIME;
+        Context.ObjectCache.ReturnDeferred(flash, seconds);
         Runner.MoveToRunnerSceneExtended(flash);
         flash.Transform.SetParent(VisualFireTransform, keepWorldPose: false);
         flash.SetActive(true);

@@ -57,7 +57,8 @@ public abstract partial class FirearmWeapon
             return true;
 
         RewindHit hit = ValidHits[0];
-        bool reaches = hit.SceneObject.Layer == ObjectLayer.Agent || Vector3.DistanceSquared(hit.Point, targetPosition) < REACH_TOLERANCE_SQUARED;
+        bool reaches = hit.SceneObject.Layer == ObjectLayer.Agent
+            || Vector3.DistanceSquared(hit.Point, targetPosition) < REACH_TOLERANCE_SQUARED;
         targetPosition = hit.Point;
         return reaches;
     }

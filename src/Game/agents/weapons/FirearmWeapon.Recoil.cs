@@ -16,10 +16,12 @@ public abstract partial class FirearmWeapon
 
     [Designer] internal float _recoilDecreaseSpeed = 20f;
 
+    private float AimFactor => IsAiming ? _recoilAimMultiplier : 1f;
+
     private void UpdateRecoil()
     {
         if (IsFiring && _recoilPattern is not null && _recoilTicks > 0 && _cooldown.TicksLeft(Runner) >= _fireTicks - _recoilTicks)
-            Recoil += (IsAiming ? _recoilAimMultiplier : 1f) * _recoilPattern.GetRecoil(_projectilesCount - _recoilStartShot) / _recoilTicks;
+            Recoil += AimFactor * _recoilPattern.GetRecoil(_projectilesCount - _recoilStartShot) / _recoilTicks;
         else if (Recoil.LengthSquared() >= NO_RECOIL)
             RecoverFromRecoil();
     }

@@ -55,9 +55,15 @@ public sealed partial class HitscanWeapon : FirearmWeapon
 
         // A client may name any moment; one that history does not hold is left to the rewind service. NaN fails here too.
         if (from != 0 && from >= Runner.Rewind.OldestTick && from <= to && to <= Runner.Tick && alpha is > 0f and <= 1f)
-            ProjectileUtility.ProjectileCast(Runner, player, OwnerInstanceId, from, to, alpha, origin, direction, distanceToTarget, range, hitMask, ValidHits);
+        {
+            ProjectileUtility.ProjectileCast(
+                Runner, player, OwnerInstanceId, from, to, alpha, origin, direction, distanceToTarget, range, hitMask, ValidHits);
+        }
         else
-            ProjectileUtility.ProjectileCast(Runner, player, OwnerInstanceId, origin, direction, distanceToTarget, range, hitMask, ValidHits);
+        {
+            ProjectileUtility.ProjectileCast(
+                Runner, player, OwnerInstanceId, origin, direction, distanceToTarget, range, hitMask, ValidHits);
+        }
     }
 
     /// <summary>Damages the cast's hits in turn, until the surfaces on the way have used the pellet up.</summary>
@@ -86,7 +92,8 @@ public sealed partial class HitscanWeapon : FirearmWeapon
         return data;
     }
 
-    private bool StopsBotShot(Vector3 origin, in RewindHit hit) => hit.IsEnvironment || (hit.Hitbox is not null && IsBlocked(origin, hit.Point));
+    private bool StopsBotShot(Vector3 origin, in RewindHit hit) =>
+        hit.IsEnvironment || (hit.Hitbox is not null && IsBlocked(origin, hit.Point));
 
     private bool IsBlocked(Vector3 from, Vector3 to) => TrainingShotOcclusion.IsBlocked(Runner.PhysicsScene, from, to);
 
@@ -99,7 +106,8 @@ public sealed partial class HitscanWeapon : FirearmWeapon
         public int ImpactTagHash;
         private uint _impactNormal;
 
-        public ProjectileData(Vector3 point, Vector3 normal, int tagHash) => (Destination, ImpactTagHash, ImpactNormal) = (point, tagHash, normal);
+        public ProjectileData(Vector3 point, Vector3 normal, int tagHash) =>
+            (Destination, ImpactTagHash, ImpactNormal) = (point, tagHash, normal);
 
         public Vector3 ImpactNormal
         {

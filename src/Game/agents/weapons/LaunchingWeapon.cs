@@ -1,7 +1,8 @@
 namespace Halvorn;
 
 /// <summary>
-/// A firearm that sends out networked projectiles. Only the server spawns them, so even the shooter sees the shot when the server's count arrives.
+/// A firearm that sends out networked projectiles.
+/// Only the server spawns them, so even the shooter sees the shot when the server's count arrives.
 /// </summary>
 public abstract class LaunchingWeapon : FirearmWeapon
 {
@@ -17,9 +18,13 @@ public abstract class LaunchingWeapon : FirearmWeapon
         _dummyLoadedProjectile?.SetActive(!IsReloading && MagazineAmmo > 0);
     }
 
-    private protected T? Launch<T>(T template, Vector3 position, Vector3 direction, Vector3 inheritedVelocity, int hitMask) where T : Projectile
+    private protected T? Launch<T>(T template, Vector3 position, Vector3 direction, Vector3 inheritedVelocity, int hitMask)
+        where T : Projectile
     {
-        T? projectile = HasStateAuthority ? Runner.Spawn(template, position, Quaternion.LookAlong(direction), Replica.InputAuthority) : null;
+        if (!HasStateAuthority)
+            return null;
+
+        T? projectile = Runner.Spawn(template, position, Quaternion.LookAlong(direction), Replica.InputAuthority);
         projectile?.Fire(Owner, position, inheritedVelocity + direction * _projectileSpeed, hitMask, HitType);
         return projectile;
     }

@@ -72,7 +72,8 @@ public sealed partial class Weapons
         for (int slot = 0; slot < SlotCount; slot++)
             count += HasWeapon(slot) ? 1 : 0;
 
-        Log.Info($"{(IsHeldByBot ? "BOT" : "HUMAN PLAYER")} LOADOUT:\n1 = {IdIn(PistolSlot)}\n2 = {IdIn(RifleSlot)}\n3 = {IdIn(SniperSlot)}\n"
+        string holder = IsHeldByBot ? "BOT" : "HUMAN PLAYER";
+        Log.Info($"{holder} LOADOUT:\n1 = {IdIn(PistolSlot)}\n2 = {IdIn(RifleSlot)}\n3 = {IdIn(SniperSlot)}\n"
             + $"inventory count = {count}\nactive weapon = {CurrentWeapon?.WeaponID ?? MISSING}");
     }
 

@@ -55,7 +55,8 @@ public sealed partial class Weapons
             weapon?.SetAlwaysInterested(viewer, interested);
     }
 
-    private Weapon? FindHeldTwin(Weapon weapon) => GetWeapon(weapon.WeaponSlot) is { } held && held.WeaponID == weapon.WeaponID ? held : null;
+    private Weapon? FindHeldTwin(Weapon weapon) =>
+        GetWeapon(weapon.WeaponSlot) is { } held && held.WeaponID == weapon.WeaponID ? held : null;
 
     private Weapon? SpawnWeapon(Weapon template) => Runner.Spawn(template, inputAuthority: Replica.InputAuthority);
 
@@ -138,9 +139,10 @@ public sealed partial class Weapons
     {
         DynamicPickup? pickup = Runner.Spawn(
             pickupTemplate, position, rotation, beforeSpawn: spawned => spawned.Require<DynamicPickup>().AssignObject(weapon.Replica.Id));
+        Vector3 pushedPoint = position + rotation * (s_dropImpulseOffset * weapon.WeaponSlot);
         if (pickup is null)
             Runner.Despawn(weapon.Replica);
         else
-            pickup.Get<RigidBody>()?.ApplyImpulse(rotation * _dropWeaponImpulse, position + rotation * (s_dropImpulseOffset * weapon.WeaponSlot));
+            pickup.Get<RigidBody>()?.ApplyImpulse(rotation * _dropWeaponImpulse, pushedPoint);
     }
 }

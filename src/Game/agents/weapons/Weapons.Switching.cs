@@ -55,8 +55,9 @@ public sealed partial class Weapons
         return 0;
     }
 
-    private byte FindReplacementSlot() =>
-        _previousWeaponSlot != 0 && _previousWeaponSlot != _currentWeaponSlot ? _previousWeaponSlot : FindBestWeaponSlot(_currentWeaponSlot);
+    private byte FindReplacementSlot() => _previousWeaponSlot != 0 && _previousWeaponSlot != _currentWeaponSlot
+        ? _previousWeaponSlot
+        : FindBestWeaponSlot(_currentWeaponSlot);
 
     private void PutAwaySpentWeapon()
     {

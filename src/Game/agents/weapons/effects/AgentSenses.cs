@@ -34,6 +34,7 @@ public sealed partial class AgentSenses : ReplicatedBehaviour
             return;
 
         float progress = Maths.InverseLerp(_eyesFlashStartTick, _eyesFlashEndTick, Runner.Tick);
-        EyesFlashValue = Runner.Tick >= _eyesFlashEndTick ? 0f : _eyesFlashStartValue * (1f - Maths.Saturate(_eyesFlashFalloff.Evaluate(progress)));
+        float faded = Runner.Tick >= _eyesFlashEndTick ? 1f : Maths.Saturate(_eyesFlashFalloff.Evaluate(progress));
+        EyesFlashValue = _eyesFlashStartValue * (1f - faded);
     }
 }

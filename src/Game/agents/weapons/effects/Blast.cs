@@ -44,7 +44,8 @@ public abstract class Blast : ContextBehaviour
     protected abstract void Detonate();
 
     /// <summary>0 up to the inner radius and 1 from the outer.</summary>
-    protected float GetFalloff(float distance) => _innerRadius < _outerRadius ? Maths.InverseLerp(_innerRadius, _outerRadius, distance) : 0f;
+    protected float GetFalloff(float distance) =>
+        _innerRadius < _outerRadius ? Maths.InverseLerp(_innerRadius, _outerRadius, distance) : 0f;
 
     /// <summary>The way from the centre to a point, unless level geometry is in between. For the centre itself it is up.</summary>
     protected bool TryReach(Vector3 point, out Vector3 direction, out float distance)

@@ -37,7 +37,8 @@ public sealed class Flashbang : Blast
     {
         foreach (Player? player in Context.NetworkGame.ActivePlayers)
         {
-            if (player?.ActiveAgent is { Health.IsAlive: true } agent && (_affectsOwner || player.Replica.InputAuthority != Replica.InputAuthority))
+            if (player?.ActiveAgent is { Health.IsAlive: true } agent
+                && (_affectsOwner || player.Replica.InputAuthority != Replica.InputAuthority))
                 Blind(agent);
         }
     }

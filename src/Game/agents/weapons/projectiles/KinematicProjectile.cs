@@ -62,8 +62,9 @@ public partial class KinematicProjectile : Projectile
 
     private void Expire(ref ProjectileData data)
     {
+        Vector3 position = data.HasStopped ? data.FinishedPosition : GetProjectilePosition(data, Runner.Tick);
         if (_spawnImpactEffectOnTimeout && !data.HasImpacted)
-            SpawnImpact(ref data, data.HasStopped ? data.FinishedPosition : GetProjectilePosition(data, Runner.Tick), Vector3.Up, SurfaceTag.None);
+            SpawnImpact(ref data, position, Vector3.Up, SurfaceTag.None);
 
         Runner.Despawn(Replica);
     }
@@ -76,7 +77,8 @@ public partial class KinematicProjectile : Projectile
 
         Vector3 direction = step.Normalized, origin = from - direction * _bounceObjectRadius;
         float length = step.Length() + 2f * _bounceObjectRadius;
-        if (!ProjectileUtility.ProjectileCast(Runner, Replica.InputAuthority, _ownerObjectInstanceID, origin, direction, length, _hitMask, _validHits))
+        if (!ProjectileUtility.ProjectileCast(
+            Runner, Replica.InputAuthority, _ownerObjectInstanceID, origin, direction, length, _hitMask, _validHits))
             return;
 
         if (_canBounce)

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Halvorn;
 
-/// <summary>The rewound casts of all shots. Each fills <c>validHits</c> nearest first, with one hit a target and none on the shooter.</summary>
+/// <summary>The rewound casts of all shots. Each lists its hits nearest first: one a target, and none on the shooter.</summary>
 public static class ProjectileUtility
 {
     private const int USUAL_HIT_COUNT = 16;
@@ -15,7 +15,8 @@ public static class ProjectileUtility
     public static bool ProjectileCast(
         SessionRunner runner, PlayerHandle owner, int ownerObjectInstanceID,
         Vector3 firePosition, Vector3 direction, float raycastDistance, int hitMask, List<RewindHit> validHits) =>
-        ProjectileCast(runner, owner, ownerObjectInstanceID, firePosition, direction, distanceToTarget: 0f, raycastDistance, hitMask, validHits);
+        ProjectileCast(
+            runner, owner, ownerObjectInstanceID, firePosition, direction, distanceToTarget: 0f, raycastDistance, hitMask, validHits);
 
     /// <summary>Casts against the others as the owner sees them.</summary>
     public static bool ProjectileCast(
@@ -31,7 +32,8 @@ public static class ProjectileUtility
         SessionRunner runner, PlayerHandle owner, int ownerObjectInstanceID, int fromTick, int toTick, float alpha,
         Vector3 firePosition, Vector3 direction, float raycastDistance, int hitMask, List<RewindHit> validHits) =>
         ProjectileCast(
-            runner, owner, ownerObjectInstanceID, fromTick, toTick, alpha, firePosition, direction, distanceToTarget: 0f, raycastDistance, hitMask, validHits);
+            runner, owner, ownerObjectInstanceID, fromTick, toTick, alpha,
+            firePosition, direction, distanceToTarget: 0f, raycastDistance, hitMask, validHits);
 
     /// <summary>Casts against the others as they were between two ticks.</summary>
     public static bool ProjectileCast(
@@ -50,7 +52,8 @@ public static class ProjectileUtility
     }
 
     /// <param name="distanceToTarget">0 lets all level geometry count.</param>
-    public static void ProcessHits(List<RewindHit> hits, int hitCount, int ownerObjectInstanceID, float distanceToTarget, List<RewindHit> validHits)
+    public static void ProcessHits(
+        List<RewindHit> hits, int hitCount, int ownerObjectInstanceID, float distanceToTarget, List<RewindHit> validHits)
     {
         validHits.Clear();
         Sort(hits, hitCount);
