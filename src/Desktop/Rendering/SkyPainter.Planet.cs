@@ -10,7 +10,10 @@ internal sealed partial class SkyPainter
     private static readonly Quaternion PlanetTilt = Quaternion.FromEuler(0f, 0f, 22f) * Quaternion.FromEuler(-16f, 0f, 0f);
 
     /// <summary>In planet radii, and how solid each ring is.</summary>
-    private static readonly (float Inner, float Outer, float Share)[] PlanetRings = [(1.35f, 1.62f, 0.3f), (1.62f, 1.85f, 0.5f), (1.92f, 2.15f, 0.34f)];
+    private static readonly (float Inner, float Outer, float Share)[] PlanetRings =
+    [
+        (1.35f, 1.62f, 0.3f), (1.62f, 1.85f, 0.5f), (1.92f, 2.15f, 0.34f),
+    ];
 
     /// <summary>Back to front, since the sky has no depth. Its night side is the colour of the sky, as a moon's is by day.</summary>
     private void AddPlanet(SkyPlanet planet)
@@ -35,7 +38,8 @@ internal sealed partial class SkyPainter
                 foreach ((int across, int up) in QuadCorners)
                 {
                     Vector3 normal = Normal(facet + across, band + up);
-                    Add(Vector3.Normalize(center + normal * radius), color, 0.07f + 0.75f * Maths.SmoothRamp(-0.1f, 0.7f, Vector3.Dot(normal, _look.ToSun)));
+                    float daylight = Maths.SmoothRamp(-0.1f, 0.7f, Vector3.Dot(normal, _look.ToSun));
+                    Add(Vector3.Normalize(center + normal * radius), color, 0.07f + 0.75f * daylight);
                 }
             }
         }

@@ -24,7 +24,8 @@ public sealed class ArenaTests : IDisposable
         Assert.True(spawns.Length >= 12);
         Assert.All([.. spawns, .. PlacesOf<PickupSpawner>(), .. fronts], (Vector3 place) =>
         {
-            Assert.True(Physics.Navigation.TrySample(place, 1.5f, out Vector3 floor) && Vector3.Distance(floor, place) < 0.05f, $"{place} is off the floor");
+            bool isSampled = Physics.Navigation.TrySample(place, 1.5f, out Vector3 floor);
+            Assert.True(isSampled && Vector3.Distance(floor, place) < 0.05f, $"{place} is off the floor");
             Assert.True(0 == Physics.CapsuleOverlap(place + Vector3.Up * 0.42f, place + Vector3.Up * 1.55f, 0.4f, new Collider[1],
                 ObjectLayerMask.Environment, TriggerQueryMode.Ignore), $"{place} is obstructed");
             Assert.True(Physics.Navigation.TryFindPath(spawns[0], place, path), $"{place} is cut off");
@@ -39,7 +40,8 @@ public sealed class ArenaTests : IDisposable
         {
             Vector3 place = point.Transform.Position;
             Assert.DoesNotContain(points, other => other != point && Vector3.Distance(other.Transform.Position, place) < 12f);
-            Assert.False(Physics.Raycast(place + Vector3.Up * 1.6f, point.Transform.Forward, 9f, out _, ObjectLayerMask.Environment), $"{place} faces a wall");
+            Vector3 eye = place + Vector3.Up * 1.6f;
+            Assert.False(Physics.Raycast(eye, point.Transform.Forward, 9f, out _, ObjectLayerMask.Environment), $"{place} faces a wall");
         });
     }
 

@@ -74,7 +74,8 @@ internal static class ArenaGround
             for (float x = 0f; x < Basin.Size; x += ChunkSize)
             {
                 var origin = new Vector3(x, 0f, z);
-                new Model("Ground", m => DrawChunk(m, data, origin + s_corner), Materials.Ground).Place(terrain, origin, isStatic: true).Shadows = ShadowMode.Off;
+                var chunk = new Model("Ground", m => DrawChunk(m, data, origin + s_corner), Materials.Ground);
+                chunk.Place(terrain, origin, isStatic: true).Shadows = ShadowMode.Off;
             }
         }
 

@@ -44,13 +44,15 @@ internal static class ArenaPlan
 
         // Coolant plant and barracks
         new(Drums, 37f, -16.5f), new(Drums, 22f, -33f, 40f), new(CrateStack, 34f, -37f, 170f), new(Cargo.Barrier, 37f, -3f, 100f),
-        new(Cargo.Barrier, 7f, -27f, 10f), new(Cargo.Barrier, -8f, -27.5f, 170f), new(TealContainer, 21f, -48f, 75f), new(Crate, -14f, -45f, 25f),
+        new(Cargo.Barrier, 7f, -27f, 10f), new(Cargo.Barrier, -8f, -27.5f, 170f),
+        new(TealContainer, 21f, -48f, 75f), new(Crate, -14f, -45f, 25f),
 
         // Range, pad and tower
         new(Cargo.Barrier, -26.5f, -32.5f, 90f), new(Cargo.Barrier, -26.5f, -37.5f, 90f), new(Cargo.Barrier, -26.5f, -42.5f, 90f),
         new(Vehicles.Lander, -38.5f, 0.5f, 20f, Y: Deck), new(Crate, -30f, 5.5f, 15f, Y: Deck), new(Drums, -30f, -5.5f, Y: Deck),
         new(CrateStack, -41f, -3f, 70f), new(Drums, -29f, 3f), new(BlueContainer, -45f, -19f, 20f), new(TallCrate, -43f, 17f, 30f),
-        new(Nature.Boulders[1], -26f, 15f), new(Nature.Boulders[0], -24f, -10f), new(Nature.Boulders[1], -44f, 44f), new(Nature.Boulders[0], 47f, -25f),
+        new(Nature.Boulders[1], -26f, 15f), new(Nature.Boulders[0], -24f, -10f),
+        new(Nature.Boulders[1], -44f, 44f), new(Nature.Boulders[0], 47f, -25f),
     ];
 
     public static readonly Placed[] Dressing =
@@ -59,7 +61,8 @@ internal static class ArenaPlan
         new(Lamp, -24f, -47f, 315f), new(Lamp, 49f, 2f, 270f), new(Lamp, 20f, -18f, 135f),
         new(Outskirts.Drift, -19f, -17f, 100f), new(Outskirts.Drift, -10f, 22f, 5f), new(Outskirts.Drift, 18f, -19f, 40f),
         new(Outskirts.Drift, 8f, -11f, 135f), new(Outskirts.Drift, -24f, 46f, 70f), new(Outskirts.Drift, 48f, 18f, 90f),
-        new(Outskirts.Drift, 27f, 2f, 10f), new(Outskirts.Drift, -9f, -31f), new(Outskirts.Drift, 40f, 44f), new(Outskirts.Drift, -13f, 41f, 30f),
+        new(Outskirts.Drift, 27f, 2f, 10f), new(Outskirts.Drift, -9f, -31f),
+        new(Outskirts.Drift, 40f, 44f), new(Outskirts.Drift, -13f, 41f, 30f),
         new(Outskirts.Drift, -19f, 11f, 80f), new(Outskirts.Drift, 3f, -20f, 170f), new(Outskirts.Drift, 25f, 34f, 20f),
         new(Nature.Bush, -9.6f, -9.8f), new(Nature.Bush, -12f, 23f), new(Nature.Bush, 12f, -31.5f), new(Nature.Bush, -40f, 26f),
         new(Nature.Bush, 26f, 7f), new(Nature.Bush, 42f, -13f), new(Nature.Bush, -38f, -14f), new(Nature.Bush, 10f, 9.6f),
@@ -67,9 +70,11 @@ internal static class ArenaPlan
 
     public static readonly Placed[] Ramparts =
     [
-        new(Outskirts.Rampart, -32f, 54f), new(Outskirts.Breach, -19.6f, 54f), new(Outskirts.Rampart, 12f, 54f), new(Outskirts.Rampart, 36f, 53f),
+        new(Outskirts.Rampart, -32f, 54f), new(Outskirts.Breach, -19.6f, 54f),
+        new(Outskirts.Rampart, 12f, 54f), new(Outskirts.Rampart, 36f, 53f),
         new(Outskirts.Rampart, 54f, 32f, 90f), new(Outskirts.Breach, 54f, 19.6f, 90f), new(Outskirts.Rampart, 54f, -24f, 90f),
-        new(Outskirts.Rampart, 30f, -54f), new(Outskirts.Breach, 6f, -53f, 180f), new(Outskirts.Rampart, -14f, -54f), new(Outskirts.Rampart, -38f, -53f),
+        new(Outskirts.Rampart, 30f, -54f), new(Outskirts.Breach, 6f, -53f, 180f),
+        new(Outskirts.Rampart, -14f, -54f), new(Outskirts.Rampart, -38f, -53f),
         new(Outskirts.Rampart, -54f, -14f, 90f), new(Outskirts.Breach, -54f, 10f, 270f), new(Outskirts.Rampart, -54f, 32f, 90f),
     ];
 
@@ -83,7 +88,10 @@ internal static class ArenaPlan
     ];
 
     /// <summary>Those that have seeded themselves inside the ramparts.</summary>
-    public static readonly Vector2[] Trees = [new(-24f, -14f), new(-47f, 21f), new(15f, -49f), new(-46f, -25f), new(-29f, 46f), new(40f, -48f), new(50f, -19f)];
+    public static readonly Vector2[] Trees =
+    [
+        new(-24f, -14f), new(-47f, 21f), new(15f, -49f), new(-46f, -25f), new(-29f, 46f), new(40f, -48f), new(50f, -19f),
+    ];
 
     /// <summary>Corners lie on the terrain's grid, whose cells the slabs replace.</summary>
     public static readonly Rect[] Paving =

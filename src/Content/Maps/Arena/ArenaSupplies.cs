@@ -28,7 +28,8 @@ internal static class ArenaSupplies
         (PickupTemplates.Smoke, 25f, [new(27f, 0f, 29f)]),
 
         (PickupTemplates.Shield, 30f, [new(0f, Deck, 7f), new(-31f, 0f, -3f), new(42f, 0f, 4f)]),
-        (PickupTemplates.Health, 20f, [new(-5.5f, 0f, -38.5f), new(35f, 0f, 36f), new(-1f, 0f, 33f), new(-27f, 0f, 21f), new(29f, 0f, -7f), new(-29f, 0f, -25f)]),
+        (PickupTemplates.Health, 20f, [new(-5.5f, 0f, -38.5f), new(35f, 0f, 36f), new(-1f, 0f, 33f)]),
+        (PickupTemplates.Health, 25f, [new(-27f, 0f, 21f), new(29f, 0f, -7f), new(-29f, 0f, -25f)]),
         (PickupTemplates.Fuel, 20f, [new(-33f, Deck, 7f), new(15f, 0f, -23f), new(44f, 0f, 29f)]),
 
         (PickupTemplates.RifleAmmo, 15f, [new(-12f, 0f, -16f), new(11f, 0f, 17f), new(39f, 0f, -36f), new(-22f, 0f, 37f)]),

@@ -3,7 +3,7 @@ namespace Halvorn.Content;
 /// <summary>The arena: an abandoned outpost on the floor of a canyon.</summary>
 public static class VortaneMapScene
 {
-    private const int MinimapSize = 200;
+    private const int MinimapSize = 170;
 
     // Wherever the last circle falls, it holds a spawn point.
     private const float ZoneRadius = 78f;

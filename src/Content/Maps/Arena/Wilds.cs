@@ -34,7 +34,9 @@ internal static class Wilds
         {
             Vector3 outward = Quaternion.AroundAxis(Vector3.Up, 360f * i / WallButtes) * Vector3.Forward;
             float distance = Basin.WallDistance(new(outward.X, outward.Z)) + dice.Range(4f, 13f);
-            Piece butte = Outskirts.Buttes[(int)(dice.Value * dice.Range(0.6f, 0.99f) * (Outskirts.Buttes.Length + 0.5f)) % Outskirts.Buttes.Length];
+
+            // The lower of two draws, so that the tallest stay rare.
+            Piece butte = Outskirts.Buttes[Math.Min(dice.Range(0, Outskirts.Buttes.Length), dice.Range(0, Outskirts.Buttes.Length))];
             butte.Place(parent, outward * distance, dice.Range(0f, 360f), dice.Range(0.95f, 1.2f));
         }
     }
@@ -48,7 +50,8 @@ internal static class Wilds
             if (!IsOpen(spot))
                 continue;
 
-            Nature.Boulders[placed++ % Nature.Boulders.Length].Place(parent, terrain.PointAt(spot.X, spot.Y), dice.Range(0f, 360f), dice.Range(0.7f, 1.3f));
+            Piece boulder = Nature.Boulders[placed++ % Nature.Boulders.Length];
+            boulder.Place(parent, terrain.PointAt(spot.X, spot.Y), dice.Range(0f, 360f), dice.Range(0.7f, 1.3f));
         }
     }
 

@@ -31,7 +31,11 @@ public static class Cargo
     /// <summary>Waist-high concrete, 3.2 m long along x.</summary>
     public static readonly Piece Barrier = new("Barrier", m =>
     {
-        Vector2[] profile = [new(-0.42f, 0f), new(0.42f, 0f), new(0.42f, 0.22f), new(0.24f, 0.5f), new(0.2f, 1.2f), new(-0.2f, 1.2f), new(-0.24f, 0.5f), new(-0.42f, 0.22f)];
+        Vector2[] profile =
+        [
+            new(-0.42f, 0f), new(0.42f, 0f), new(0.42f, 0.22f), new(0.24f, 0.5f),
+            new(0.2f, 1.2f), new(-0.2f, 1.2f), new(-0.24f, 0.5f), new(-0.42f, 0.22f),
+        ];
         m.Solid(Surfaces.Stone).Obstacle(new(0f, 0.6f, 0f), new(3.2f, 1.2f, 0.5f));
         m.Decor().Gradient(Palette.Steel, Palette.Ceramic, 0f, 1.2f).ExtrudeX(profile, -1.6f, 1.6f);
         m.Around(2, side => side.Stripes(new(0f, 0.95f, 0.235f), new(2.6f, 0.26f), Vector3.Forward));
@@ -68,7 +72,8 @@ public static class Cargo
         m.Block(new(-half.X, size.Y - 0.17f, -half.Z), new(half.X, size.Y - 0.04f, half.Z));
         m.Around(4, side => side
             .Paint(Palette.Gunmetal).Block(new(half.X - 0.15f, 0f, half.Z - 0.15f), new(half.X + 0.01f, size.Y, half.Z + 0.01f))
-            .Paint(Palette.Ceramic).Plate(new(-0.1f * size.X, size.Y * 0.62f, half.Z - 0.025f), new(size.X * 0.36f, size.Y * 0.14f), Vector3.Forward));
+            .Paint(Palette.Ceramic)
+            .Plate(new(-0.1f * size.X, size.Y * 0.62f, half.Z - 0.025f), new(size.X * 0.36f, size.Y * 0.14f), Vector3.Forward));
     }
 
     private static Piece Container(Color color) => new("Container", m =>

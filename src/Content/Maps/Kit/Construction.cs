@@ -58,15 +58,6 @@ public static class Construction
         return m;
     }
 
-    /// <summary>A concrete block between two corners, darker at its foot and with a dark coping around its top.</summary>
-    public static MeshBuilder Plinth(this MeshBuilder m, Vector3 min, Vector3 max)
-    {
-        using var scope = m.At(Vector3.Zero);
-        m.Use(Materials.Panels).Solid(Surfaces.Stone).Gradient(Palette.Steel, Palette.Concrete, min.Y, max.Y).Block(min, max);
-        m.Use(Materials.Matte).Decor().Paint(Palette.Gunmetal);
-        return m.Block(new(min.X - 0.08f, max.Y - 0.35f, min.Z - 0.08f), new(max.X + 0.08f, max.Y - 0.03f, max.Z + 0.08f));
-    }
-
     /// <summary>Yellow and black warning stripes on a one-sided band, placed like a <see cref="MeshBuilder.Plate"/>.</summary>
     public static MeshBuilder Stripes(this MeshBuilder m, Vector3 center, Vector2 size, Vector3 facing)
     {

@@ -7,7 +7,10 @@ public static class Nature
     public static readonly Piece ParasolTree = new("Parasol Tree", m =>
     {
         DrawTrunk(m, height: 4.2f, radius: 0.38f);
-        (Vector3 Center, float Radius)[] crowns = [(new(0.5f, 8f, 0.3f), 3.3f), (new(-2.3f, 6.3f, -0.7f), 2.3f), (new(1.7f, 5.7f, -1.9f), 1.8f)];
+        (Vector3 Center, float Radius)[] crowns =
+        [
+            (new(0.5f, 8f, 0.3f), 3.3f), (new(-2.3f, 6.3f, -0.7f), 2.3f), (new(1.7f, 5.7f, -1.9f), 1.8f),
+        ];
         foreach ((int index, (Vector3 center, float radius)) in crowns.Index())
         {
             m.Paint(Palette.Bark).Cylinder(Vector3.Up * 3.7f, center, 0.26f, 4, endRadius: 0.1f, capped: false);
@@ -32,22 +35,29 @@ public static class Nature
     /// <summary>Knee-high, and no obstacle.</summary>
     public static readonly Piece Bush = new("Bush", m => m
         .Gradient(Palette.Moss.Shaded(0.8f), Palette.Grass, 0f, 0.8f, variation: 0.07f)
-        .Rock(new(0f, 0.2f, 0f), new(0.85f, 0.6f, 0.85f), seed: 5, sides: 5).Rock(new(0.8f, 0.1f, 0.3f), new(0.55f, 0.42f, 0.55f), seed: 6, sides: 4));
+        .Rock(new(0f, 0.2f, 0f), new(0.85f, 0.6f, 0.85f), seed: 5, sides: 5)
+        .Rock(new(0.8f, 0.1f, 0.3f), new(0.55f, 0.42f, 0.55f), seed: 6, sides: 4));
 
     /// <summary>A fan of stiff blades, and no obstacle.</summary>
     public static readonly Piece Tuft = new("Tuft", m => m.Around(5, blade => blade
-        .Paint(Palette.Grass, variation: 0.12f).Cylinder(new(0f, -0.1f, 0.04f), new(0.05f, 0.62f, 0.34f), 0.08f, 3, endRadius: 0f, capped: false)));
+        .Paint(Palette.Grass, variation: 0.12f)
+        .Cylinder(new(0f, -0.1f, 0.04f), new(0.05f, 0.62f, 0.34f), 0.08f, 3, endRadius: 0f, capped: false)));
 
     /// <summary>Chest-high, head-high and house-high.</summary>
-    public static readonly Piece[] Boulders = [Boulder(new(1.4f, 1f, 1.1f), seed: 11), Boulder(new(2.3f, 1.8f, 1.7f), seed: 23), Boulder(new(3.2f, 3.8f, 2.7f), seed: 37)];
+    public static readonly Piece[] Boulders =
+    [
+        Boulder(new(1.4f, 1f, 1.1f), seed: 11), Boulder(new(2.3f, 1.8f, 1.7f), seed: 23), Boulder(new(3.2f, 3.8f, 2.7f), seed: 37),
+    ];
 
     private static void DrawTrunk(MeshBuilder m, float height, float radius)
     {
         m.Solid(Surfaces.Wood).Obstacle(Vector3.Up * (height / 2f - 0.5f), new(radius * 1.6f, height + 1f, radius * 1.6f));
-        m.Decor().Paint(Palette.Bark, variation: 0.05f).Cylinder(Vector3.Down, Vector3.Up * height, radius * 1.3f, 5, radius * 0.7f, capped: false);
+        m.Decor().Paint(Palette.Bark, variation: 0.05f);
+        m.Cylinder(Vector3.Down, Vector3.Up * height, radius * 1.3f, 5, radius * 0.7f, capped: false);
     }
 
     private static Piece Boulder(Vector3 radii, int seed) => new("Boulder", m => m
-        .Use(Materials.Rock).Solid(Surfaces.Stone).Gradient(Color.Lerp(Palette.Rust, Palette.Stone, 0.4f), Palette.Dust, 0f, radii.Y * 1.5f, variation: 0.05f)
+        .Use(Materials.Rock).Solid(Surfaces.Stone)
+        .Gradient(Color.Lerp(Palette.Rust, Palette.Stone, 0.4f), Palette.Dust, 0f, radii.Y * 1.5f, variation: 0.05f)
         .Rock(Vector3.Up * radii.Y * 0.35f, radii, seed, roughness: 0.16f));
 }

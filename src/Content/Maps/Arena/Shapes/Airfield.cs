@@ -42,21 +42,23 @@ internal static class Airfield
 
     private static void DrawPadLeg(MeshBuilder m)
     {
-        m.Solid(Surfaces.Metal).Gradient(Palette.Steel, Palette.Ceramic, 0f, 3f);
+        m.Use(Materials.Panels).Solid(Surfaces.Metal).Gradient(Palette.Steel, Palette.Ceramic, 0f, 3f);
         m.ExtrudeX([new(8f, -0.1f), new(9.2f, -0.1f), new(10.2f, 3.4f), new(7f, 3.4f)], -0.6f, 0.6f);
-        m.Paint(Palette.Ceramic).Beam(new(0f, PadHeight - 0.1f, 10.5f), new(0f, PadHeight + 1.2f, 10.9f), new(5.4f, 0.25f));
+        m.Use(Materials.Matte).Parapet(new(0f, PadHeight, 10.65f), 5.4f, Palette.Yellow);
         m.Decor().Stripes(new(0f, PadHeight + 0.02f, 9.9f), new(8f, 0.5f), Vector3.Up);
+        m.Glow(Palette.GlowWhite).Box(new(0f, PadHeight - 0.64f, 5.4f), new(3f, 0.08f, 0.3f));
         m.Mirrored(side => side.Glow(Palette.GlowAmber).Box(new(3.9f, PadHeight + 0.1f, 10.6f), new(0.35f, 0.25f, 0.35f)));
     }
 
     private static void DrawTowerDeck(MeshBuilder m)
     {
         using var scope = m.At(Vector3.Up * TowerHeight);
-        m.Around(4, corner => corner
-            .Solid(Surfaces.Metal).Paint(Palette.Ceramic).Block(new(2.3f, 0f, 4.7f), new(5f, 1.15f, 5f)).Block(new(4.7f, 0f, 2.3f), new(5f, 1.15f, 4.7f))
-            .Paint(Palette.Gunmetal).Beam(new(4.75f, 0f, 4.75f), new(3.6f, 4.3f, 3.6f), new(0.45f)));
+        m.Around(4, side => side
+            .Mirrored(half => half.Parapet(new(3.5f, 0f, 4.8f), 2.4f, Palette.Yellow))
+            .Solid(Surfaces.Metal).Paint(Palette.Gunmetal).Beam(new(4.75f, 0f, 4.75f), new(3.6f, 4.3f, 3.6f), new(0.45f)));
         m.Railing(new(-2.3f, 0f, 4.85f), new(2.3f, 0f, 4.85f)).Railing(new(-4.85f, 0f, -2.3f), new(-4.85f, 0f, 2.3f));
-        m.Solid(Surfaces.Metal).Paint(Palette.Ceramic).LoftY(new(Vector3.Up * 4.1f, new(9f), 0.6f), new(Vector3.Up * 4.7f, new(9.6f), 0.6f), new(Vector3.Up * 5.4f, new(5f), 0.6f));
+        m.Solid(Surfaces.Metal).Paint(Palette.Ceramic);
+        m.LoftY(new(Vector3.Up * 4.1f, new(9f), 0.6f), new(Vector3.Up * 4.7f, new(9.6f), 0.6f), new(Vector3.Up * 5.4f, new(5f), 0.6f));
         m.Decor().Glow(Palette.GlowWhite).Box(Vector3.Up * 4.08f, new(2.4f, 0.1f, 2.4f));
     }
 
@@ -74,7 +76,8 @@ internal static class Airfield
         var hub = new Vector3(0f, TowerHeight + 9.2f, 0f);
         Vector3 aim = Vector3.Normalize(new(0.55f, 0.62f, -0.55f));
         m.Solid(Surfaces.Metal).Paint(Palette.Slate).Cylinder(Vector3.Up * (TowerHeight + 5.4f), hub, 1.2f, endRadius: 0.6f);
-        m.Decor().Paint(Palette.Ceramic, variation: 0.04f).Lathe(hub, aim, 14, new(0f, -0.4f), new(3f, 0.3f), new(5.6f, 1.9f), new(5.3f, 2f), new(2.9f, 0.7f), new(0f, 0.2f));
+        m.Decor().Paint(Palette.Ceramic, variation: 0.04f);
+        m.Lathe(hub, aim, 14, new(0f, -0.4f), new(3f, 0.3f), new(5.6f, 1.9f), new(5.3f, 2f), new(2.9f, 0.7f), new(0f, 0.2f));
         m.Paint(Palette.Orange).Tube(hub + aim * 1.8f, hub + aim * 2.1f, 5.7f, 5.3f, sides: 14);
         m.Paint(Palette.Gunmetal).Cylinder(hub, hub + aim * 4.4f, 0.35f, 5, endRadius: 0.1f);
         m.Glow(Palette.GlowRed).Sphere(hub + aim * 4.5f, 0.35f, sides: 4);

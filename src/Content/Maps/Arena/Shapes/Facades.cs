@@ -9,7 +9,10 @@ internal static class Facades
     /// <summary>For each digit its seven strokes as bits: top, upper right, lower right, bottom, lower left, upper left, middle.</summary>
     private static readonly byte[] s_digits = [0x3F, 0x06, 0x5B, 0x4F, 0x66, 0x6D, 0x7D, 0x07, 0x7F, 0x6F];
 
-    private static readonly Vector2[] s_strokes = [new(0f, 2f), new(1f, 1f), new(1f, -1f), new(0f, -2f), new(-1f, -1f), new(-1f, 1f), new(0f, 0f)];
+    private static readonly Vector2[] s_strokes =
+    [
+        new(0f, 2f), new(1f, 1f), new(1f, -1f), new(0f, -2f), new(-1f, -1f), new(-1f, 1f), new(0f, 0f),
+    ];
 
     /// <summary>A panelled wall along x, centred on a floor point, with a band of colour and framed openings in the order of x.</summary>
     public static MeshBuilder Wall(this MeshBuilder m, Vector3 foot, float length, float height, Color band, params Opening[] openings)
@@ -42,6 +45,16 @@ internal static class Facades
             if (top == height)
                 m.Paint(band).Block(new(left, height - 0.85f, -Half - 0.04f), new(right, height - 0.3f, Half + 0.04f));
         }
+    }
+
+    /// <summary>Cover to crouch behind at a roof's edge, along x and centred on a floor point.</summary>
+    public static MeshBuilder Parapet(this MeshBuilder m, Vector3 foot, float length, Color band)
+    {
+        using var scope = m.At(foot);
+        m.Use(Materials.Matte).Solid(Surfaces.Metal).Gradient(Palette.Concrete, Palette.Ceramic, 0f, 0.8f);
+        m.Box(Vector3.Up * 0.55f, new(length, 1.1f, 0.34f)).Decor().Paint(band).Box(Vector3.Up * 0.78f, new(length, 0.16f, 0.38f));
+        m.Paint(Palette.Slate).Box(Vector3.Up * 1.08f, new(length, 0.08f, 0.42f));
+        return m.Mirrored(end => end.Paint(Palette.Gunmetal).Box(new(length / 2f - 0.08f, 0.58f, 0f), new(0.22f, 1.16f, 0.48f)));
     }
 
     /// <summary>Stencilled digits on a wall, or on the floor with their heads towards +z.</summary>

@@ -52,7 +52,8 @@ internal static class Hangar
         m.ExtrudeX([new(-10.8f, Eaves), new(10.8f, Eaves), new(5.6f, Ridge), new(-5.6f, Ridge)], HalfLength - 0.15f, HalfLength + 0.15f);
         m.Gradient(Palette.Slate, Palette.Steel, 0f, 4f).Block(new(HalfLength - 0.2f, 0f, -1f), new(HalfLength + 0.2f, Eaves, 4.5f));
         m.Use(Materials.Matte).Decor().Paint(Palette.Gunmetal).Box(new(HalfLength, Eaves, 0f), new(0.9f, 0.6f, 21f));
-        m.Stripes(new(HalfLength + 0.23f, 1f, 1.75f), new(5.5f, 0.7f), Vector3.Right).Stripes(new(HalfLength - 0.23f, 1f, 1.75f), new(5.5f, 0.7f), Vector3.Left);
+        m.Stripes(new(HalfLength + 0.23f, 1f, 1.75f), new(5.5f, 0.7f), Vector3.Right);
+        m.Stripes(new(HalfLength - 0.23f, 1f, 1.75f), new(5.5f, 0.7f), Vector3.Left);
         m.Paint(Palette.Teal).Numerals("01", new(HalfLength + 0.18f, 9.7f, 0f), 2.4f, Vector3.Right);
         m.Paint(Palette.Yellow).Repeat(4, Vector3.Left * 3.6f, dash => dash.Plate(new(13f, 0.02f, -4f), new(2.2f, 0.25f), Vector3.Up));
     }

@@ -8,7 +8,11 @@ internal static class Quarters
     /// <summary>22 m by 11 m: two rooms to fight through, and a roof with a ramp at each end.</summary>
     public static readonly Piece Barracks = new("Barracks", m =>
     {
-        Opening[] front = [new(-8.2f, 2.4f, Top: 2.3f, Bottom: 1.1f), new(-4f, 2.6f, Top: 2.7f), new(4f, 2.6f, Top: 2.7f), new(8.2f, 2.4f, Top: 2.3f, Bottom: 1.1f)];
+        Opening[] front =
+        [
+            new(-8.2f, 2.4f, Top: 2.3f, Bottom: 1.1f), new(-4f, 2.6f, Top: 2.7f),
+            new(4f, 2.6f, Top: 2.7f), new(8.2f, 2.4f, Top: 2.3f, Bottom: 1.1f),
+        ];
         m.Around(2, half =>
         {
             half.Wall(new(0f, 0f, 5.25f), 22f, RoofHeight - 0.3f, Palette.Crimson, front);
@@ -21,14 +25,17 @@ internal static class Quarters
             DrawRoom(half);
             DrawRoofSide(half);
         });
-        m.Use(Materials.Panels).Solid(Surfaces.Metal).Paint(Palette.Steel).Block(new(-11.2f, RoofHeight - 0.3f, -5.8f), new(11.2f, RoofHeight, 5.8f));
+        m.Use(Materials.Panels).Solid(Surfaces.Metal).Paint(Palette.Steel);
+        m.Block(new(-11.2f, RoofHeight - 0.3f, -5.8f), new(11.2f, RoofHeight, 5.8f));
     });
 
     /// <summary>A sealed living dome, 13 m across, with its airlock towards +z.</summary>
     public static readonly Piece Dome = new("Dome", m =>
     {
-        m.Use(Materials.Panels).Solid(Surfaces.Metal).Gradient(Palette.Steel, Palette.Concrete, 0f, 2f).Cylinder(Vector3.Down, Vector3.Up * 2.4f, 6.5f, 12);
-        m.Use(Materials.Matte).Paint(Palette.Ceramic, variation: 0.04f).Lathe(Vector3.Zero, Vector3.Up, 12, new(6.4f, 3.4f), new(5.4f, 5.4f), new(3.4f, 6.9f), new(1.2f, 7.5f));
+        m.Use(Materials.Panels).Solid(Surfaces.Metal).Gradient(Palette.Steel, Palette.Concrete, 0f, 2f);
+        m.Cylinder(Vector3.Down, Vector3.Up * 2.4f, 6.5f, 12);
+        m.Use(Materials.Matte).Paint(Palette.Ceramic, variation: 0.04f);
+        m.Lathe(Vector3.Zero, Vector3.Up, 12, new(6.4f, 3.4f), new(5.4f, 5.4f), new(3.4f, 6.9f), new(1.2f, 7.5f));
         m.Paint(Palette.Carbon).Cylinder(Vector3.Up * 2.4f, Vector3.Up * 3.4f, 6.3f, 12);
         m.Paint(Palette.Crimson).Box(new(0f, 1.2f, 6.6f), new(3.2f, 3.6f, 2.4f), bevel: 0.4f);
         m.Decor().Cylinder(Vector3.Up * 7.4f, Vector3.Up * 7.9f, 1.4f, 12);
@@ -41,7 +48,8 @@ internal static class Quarters
     {
         using (m.At(Vector3.Left * 20f, new(0f, 90f, 0f)))
         {
-            m.Use(Materials.Panels).Solid(Surfaces.Stone).Gradient(Palette.Gunmetal, Palette.Slate, 0f, 4f).Block(new(-8f, -0.2f, -0.8f), new(8f, 4.4f, 0f));
+            m.Use(Materials.Panels).Solid(Surfaces.Stone).Gradient(Palette.Gunmetal, Palette.Slate, 0f, 4f);
+            m.Block(new(-8f, -0.2f, -0.8f), new(8f, 4.4f, 0f));
             m.Use(Materials.Matte).Decor().Stripes(new(0f, 4f, 0.03f), new(16f, 0.6f), Vector3.Forward);
             foreach ((int lane, string number) in ((string[])["3", "2", "1"]).Index())
                 m.Paint(Palette.Ceramic).Numerals(number, new(5f * lane - 5f, 2.9f, 0.03f), 1f, Vector3.Forward);
@@ -65,8 +73,9 @@ internal static class Quarters
     private static void DrawRoofSide(MeshBuilder m)
     {
         using var scope = m.At(Vector3.Up * RoofHeight);
-        m.Solid(Surfaces.Metal).Paint(Palette.Ceramic).Mirrored(side => side.Block(new(3f, 0f, 5.4f), new(10.6f, 1.1f, 5.75f), bevel: 0.06f));
-        m.Paint(Palette.Slate).Box(new(5.5f, 0.9f, 1.4f), new(3.4f, 1.8f, 2f), bevel: 0.15f);
-        m.Decor().Paint(Palette.Carbon).Repeat(2, Vector3.Right * 1.6f, fan => fan.Cylinder(new(4.7f, 1.8f, 1.4f), new(4.7f, 1.92f, 1.4f), 0.65f));
+        m.Mirrored(side => side.Parapet(new(6.8f, 0f, 5.55f), 7.6f, Palette.Crimson));
+        m.Solid(Surfaces.Metal).Paint(Palette.Slate).Box(new(5.5f, 0.9f, 1.4f), new(3.4f, 1.8f, 2f), bevel: 0.15f);
+        m.Decor().Paint(Palette.Carbon);
+        m.Repeat(2, Vector3.Right * 1.6f, fan => fan.Cylinder(new(4.7f, 1.8f, 1.4f), new(4.7f, 1.92f, 1.4f), 0.65f));
     }
 }

@@ -15,6 +15,7 @@ internal static class Reactor
         m.Use(Materials.Matte).Decor().Paint(Palette.Gunmetal).Octagon((3.45f, 22.1f), (3.6f, 22.4f), (3.97f, 22.4f));
         m.Octagon((0f, 22.5f), (0.6f, 22.1f));
         m.Paint(Palette.Yellow).FloorRing(Vector3.Up * (DeckHeight + 0.02f), radius: 4.2f, width: 0.3f, dashes: 16);
+        m.Paint(Palette.Ceramic).FloorRing(Vector3.Up * 0.02f, radius: 15f, width: 0.25f, dashes: 32);
         using (m.At(Vector3.Zero, new(0f, 45f, 0f)))
             m.Around(4, DrawBastion);
 
@@ -39,10 +40,13 @@ internal static class Reactor
     /// <summary>One of the podium's four blind sides, which faces +z: vents below, a parapet above.</summary>
     private static void DrawBastion(MeshBuilder m)
     {
-        m.Solid(Surfaces.Stone).Gradient(Palette.Concrete, Palette.Ceramic, 4f, 5f).Box(new(0f, 4.55f, Half - 0.35f), new(6.4f, 1.1f, 0.5f), bevel: 0.08f);
-        m.Mirrored(side => side.Paint(Palette.Slate).ExtrudeX([new(Half, 0f), new(12.3f, 0f), new(11.4f, 3.5f), new(Half, 3.5f)], 3.1f, 3.9f));
-        m.Decor().Paint(Palette.Carbon).Box(new(0f, 2f, Half), new(4.6f, 1.7f, 0.2f));
-        m.Glow(Palette.GlowCyan).Repeat(3, Vector3.Up * 0.45f, slat => slat.Plate(new(0f, 1.55f, Half + 0.12f), new(4f, 0.14f), Vector3.Forward));
+        m.Parapet(new(0f, DeckHeight, Half - 0.35f), 6.4f, Palette.Orange);
+
+        // Shallow, so that someone who runs along the wall has nothing to catch on.
+        m.Decor().Mirrored(side => side.Paint(Palette.Slate).Block(new(3.1f, 0f, Half), new(3.9f, 3.5f, Half + 0.16f)));
+        m.Paint(Palette.Carbon).Box(new(0f, 2f, Half), new(4.6f, 1.7f, 0.2f));
+        m.Glow(Palette.GlowCyan);
+        m.Repeat(3, Vector3.Up * 0.45f, slat => slat.Plate(new(0f, 1.55f, Half + 0.12f), new(4f, 0.14f), Vector3.Forward));
     }
 
     private static void DrawBridge(MeshBuilder m, float heading)
@@ -53,7 +57,8 @@ internal static class Reactor
         {
             side.Railing(new(1.72f, 0f, Half + 0.2f), new(1.72f, 0f, 23.6f));
             side.Solid(Surfaces.Metal).Paint(Palette.Gunmetal).Beam(new(1.5f, -0.4f, 17.5f), new(2.3f, -4.1f, 17.5f), new(0.4f));
-            side.Paint(Palette.Ceramic).Box(new(1.74f, 0.6f, 17.5f), new(0.2f, 1.2f, 2.6f));
+            using (side.At(new Vector3(1.74f, 0f, 17.5f), new(0f, 90f, 0f)))
+                side.Parapet(Vector3.Zero, 2.6f, Palette.Orange);
         });
     }
 

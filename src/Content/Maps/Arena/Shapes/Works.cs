@@ -12,6 +12,7 @@ internal static class Works
     public static readonly Piece Crane = new("Crane", m =>
     {
         m.Mirrored(side => side.Around(2, DrawCraneLeg));
+        m.Mirrored(side => side.Paint(Palette.Slate).Block(new(11.75f, 0f, -21f), new(12.25f, 0.04f, 21f)));
         m.Around(2, half => half.Solid(Surfaces.Metal).Paint(Palette.Orange).Block(new(-15f, 15f, 0.9f), new(15f, 16.5f, 1.8f)));
         m.Decor().Around(2, half => half.Paint(Palette.Ceramic).Numerals("05", new(9f, 15.75f, 1.83f), 1.1f, Vector3.Forward));
         m.Solid(Surfaces.Metal).Paint(Palette.Gunmetal).Box(new(-3f, 16.7f, 0f), new(4f, 1.4f, 4.2f), bevel: 0.2f);
@@ -45,7 +46,8 @@ internal static class Works
         {
             half.Solid(Surfaces.Stone).Paint(Palette.Slate).Block(new(-x - 0.6f, 0f, z), new(x, KerbHeight, z + 0.6f));
             half.Block(new(x, 0f, -z), new(x + 0.6f, KerbHeight, z + 0.6f));
-            half.Stripes(new(0f, 0.5f, z + 0.62f), new(2f * x + 1.2f, 0.4f), Vector3.Forward).Stripes(new(x + 0.62f, 0.5f, 0f), new(2f * z + 1.2f, 0.4f), Vector3.Right);
+            half.Stripes(new(0f, 0.5f, z + 0.62f), new(2f * x + 1.2f, 0.4f), Vector3.Forward);
+            half.Stripes(new(x + 0.62f, 0.5f, 0f), new(2f * z + 1.2f, 0.4f), Vector3.Right);
             half.Walkway(new(0f, 1.2f, 0f), new(x + 0.6f, 1.2f, 0f), 2.6f).Ramp(new(x + 4.2f, 0f, 0f), new(x + 0.6f, 1.2f, 0f), 2.6f);
         });
     });
@@ -67,7 +69,8 @@ internal static class Works
     /// <summary>Two pipes overhead, 22 m along z, on three trestles.</summary>
     public static readonly Piece PipeRack = new("Pipe Rack", m => m.Mirrored(side =>
     {
-        side.Solid(Surfaces.Metal).Paint(side.IsMirrorImage ? Palette.Moss : Palette.Ceramic).Cylinder(new(0.6f, 4.4f, -11f), new(0.6f, 4.4f, 11f), 0.45f);
+        side.Solid(Surfaces.Metal).Paint(side.IsMirrorImage ? Palette.Moss : Palette.Ceramic);
+        side.Cylinder(new(0.6f, 4.4f, -11f), new(0.6f, 4.4f, 11f), 0.45f);
         side.Around(2, end => end.Cylinder(new(0.6f, -0.1f, 10.6f), new(0.6f, 4.4f, 10.6f), 0.45f));
         side.Repeat(3, Vector3.Forward * 7f, trestle => trestle
             .Paint(Palette.Gunmetal).Block(new(1.2f, 0f, -7.2f), new(1.5f, 5f, -6.8f)).Block(new(0f, 3.65f, -7.2f), new(1.2f, 3.95f, -6.8f)));
@@ -75,8 +78,10 @@ internal static class Works
 
     private static void DrawCraneLeg(MeshBuilder m)
     {
-        m.Solid(Surfaces.Metal).Gradient(Palette.Orange.Shaded(0.8f), Palette.Orange, 0f, 8f).Beam(new(12f, 0.5f, 4.5f), new(12f, 15.2f, 1.3f), new(0.9f));
+        m.Solid(Surfaces.Metal).Gradient(Palette.Orange.Shaded(0.8f), Palette.Orange, 0f, 8f);
+        m.Beam(new(12f, 0.5f, 4.5f), new(12f, 15.2f, 1.3f), new(0.9f));
         m.Paint(Palette.Gunmetal).Box(new(12f, 0.6f, 4.5f), new(1.4f, 1.2f, 2.4f), bevel: 0.15f);
-        m.Paint(Palette.Orange).Block(new(11.7f, 7.5f, 0f), new(12.3f, 8.1f, 2.9f)).Beam(new(12f, 11f, 2.1f), new(8.5f, 15.2f, 1.35f), new(0.45f));
+        m.Paint(Palette.Orange).Block(new(11.7f, 7.5f, 0f), new(12.3f, 8.1f, 2.9f));
+        m.Beam(new(12f, 11f, 2.1f), new(8.5f, 15.2f, 1.35f), new(0.45f));
     }
 }
