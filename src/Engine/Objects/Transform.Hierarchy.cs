@@ -53,7 +53,7 @@ public partial class Transform
             parent.OnChildrenChanged();
         }
 
-        MarkStale();
+        MarkMoved();
         OnParentChanged(keepWorldPose);
         SceneObject.FollowParent(wasRoot);
     }

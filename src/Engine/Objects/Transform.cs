@@ -35,7 +35,7 @@ public partial class Transform : Component
                 return;
 
             _localScale = value;
-            MarkStale();
+            MarkMoved();
         }
     }
 
@@ -112,6 +112,8 @@ public partial class Transform : Component
         }
     }
 
+    public IJointWatcher? JointWatcher { get; set; }
+
     public Vector3 Right => Rotation * Vector3.Right;
 
     public Vector3 Up => Rotation * Vector3.Up;
@@ -129,7 +131,7 @@ public partial class Transform : Component
 
         _localPosition = position;
         _localRotation = rotation;
-        MarkStale();
+        MarkMoved();
     }
 
     public void SetPose(Vector3 position, Quaternion rotation) =>
@@ -175,6 +177,12 @@ public partial class Transform : Component
     {
         Vector3 s = _scaleSigns;
         return new Quaternion(rotation.X * s.Y * s.Z, rotation.Y * s.X * s.Z, rotation.Z * s.X * s.Y, rotation.W);
+    }
+
+    private void MarkMoved()
+    {
+        JointWatcher?.OnJointMoved();
+        MarkStale();
     }
 
     private void MarkStale()

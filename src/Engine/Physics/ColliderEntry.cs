@@ -22,7 +22,7 @@ internal sealed class ColliderEntry(PhysicsScene scene, Collider collider, int s
     public RigidBody? Body;
     public int Moves;
     public bool IsStale;
-    public bool IsInTree;
+    public ColliderTree? Tree;
 
     /// <summary>The triggers that it overlapped at the last step.</summary>
     public List<ColliderEntry>? Triggers;
@@ -30,6 +30,8 @@ internal sealed class ColliderEntry(PhysicsScene scene, Collider collider, int s
     public PhysicsScene Scene { get; } = scene;
 
     public Collider Collider { get; } = collider;
+
+    public bool IsInTree => Tree is not null;
 
     public bool IsLive => Collider.Entry == this;
 

@@ -2,12 +2,11 @@ using Jitter2.Collision;
 
 namespace Halvorn.Engine;
 
-/// <summary>The broad phase: finds the few colliders that a query could touch.</summary>
+/// <summary>A tree of colliders' boxes, which finds the few that a query could touch.</summary>
 internal sealed class ColliderTree
 {
     // Only queries use the tree, so it is told to keep no pairs.
     private readonly DynamicTree _tree = new(static (_, _) => false);
-    private readonly List<ColliderEntry> _found = [];
     private int[] _stack = new int[64];
 
     /// <summary>Tests the colliders along a line, nearest boxes first.</summary>
@@ -23,10 +22,9 @@ internal sealed class ColliderTree
 
     public void Update(ColliderEntry entry) => _tree.Update(entry);
 
-    /// <summary>The colliders whose bounds touch a region, in their fixed order. The next call overwrites them.</summary>
-    public List<ColliderEntry> Near(in Bounds region, int layerMask, TriggerQueryMode triggers)
+    /// <summary>Adds the colliders whose bounds touch a region, keeping the list in their fixed order.</summary>
+    public void Collect(in Bounds region, int layerMask, List<ColliderEntry> found)
     {
-        _found.Clear();
         ReadOnlySpan<DynamicTree.Node> nodes = _tree.Nodes;
         Span<int> stack = StartWalk(nodes, out int count);
         while (count > 0)
@@ -37,15 +35,13 @@ internal sealed class ColliderTree
 
             if (node.Proxy is not ColliderEntry entry)
                 (stack[count++], stack[count++]) = (node.Left, node.Right);
-            else if (entry.Passes(layerMask, triggers) && entry.Bounds.Overlaps(region))
-                InsertInOrder(entry);
+            else if ((entry.LayerBit & layerMask) != 0 && entry.Bounds.Overlaps(region))
+                InsertInOrder(entry, found);
         }
-
-        return _found;
     }
 
     /// <summary>Walks the colliders that a box of <paramref name="halfSize"/> could touch on its way along a line.</summary>
-    public void Along<T>(Vector3 origin, Vector3 halfSize, Vector3 direction, float length, ref T test)
+    public void Along<T>(Vector3 origin, Vector3 halfSize, Vector3 direction, ref float length, ref T test)
         where T : struct, ILineTest, allows ref struct
     {
         Vector3 reciprocal = Bounds.Reciprocal(direction);
@@ -81,11 +77,11 @@ internal sealed class ColliderTree
         return _stack;
     }
 
-    private void InsertInOrder(ColliderEntry entry)
+    private static void InsertInOrder(ColliderEntry entry, List<ColliderEntry> found)
     {
-        int index = _found.Count;
-        while (index > 0 && entry.Precedes(_found[index - 1]))
+        int index = found.Count;
+        while (index > 0 && entry.Precedes(found[index - 1]))
             index--;
-        _found.Insert(index, entry);
+        found.Insert(index, entry);
     }
 }

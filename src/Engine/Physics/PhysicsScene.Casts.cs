@@ -35,7 +35,8 @@ public sealed partial class PhysicsScene
 
         Synchronize();
         var cast = new Cast(axis, radius, direction, hits, layerMask, triggers);
-        _tree.Along(axis.Middle, axis.Bounds.Grown(radius).HalfSize, direction, Math.Min(maxDistance, WorldRadius), ref cast);
+        Vector3 halfSize = axis.Bounds.Grown(radius).HalfSize;
+        _broadPhase.Along(axis.Middle, halfSize, direction, Math.Min(maxDistance, WorldRadius), triggers, ref cast);
         return cast.Count;
     }
 

@@ -48,9 +48,9 @@ public sealed partial class PhysicsScene
         _overlapped.Clear();
         if (!visitor.IsTrigger)
         {
-            foreach (ColliderEntry other in _tree.Near(visitor.Bounds, Layers.AllMask, TriggerQueryMode.Report))
+            foreach (ColliderEntry other in _broadPhase.TriggersNear(visitor.Bounds))
             {
-                if (other.IsTrigger && other.Body != visitor.Body && other.Shape.Overlaps(visitor.Shape.AsPrimitive()))
+                if (other.Body != visitor.Body && other.Shape.Overlaps(visitor.Shape.AsPrimitive()))
                     _overlapped.Add(other);
             }
         }

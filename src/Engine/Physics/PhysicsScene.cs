@@ -14,7 +14,7 @@ public sealed partial class PhysicsScene
     /// <summary>Metres from the origin beyond which a collider is taken for lost, and ignored.</summary>
     private const float WorldRadius = 1e6f;
 
-    private readonly ColliderTree _tree = new();
+    private readonly BroadPhase _broadPhase = new();
     private readonly List<ColliderEntry> _stale = [];
     private int _serial;
 
@@ -40,10 +40,8 @@ public sealed partial class PhysicsScene
     {
         if (entry.IsScenery)
             SceneryChanged?.Invoke(entry.Bounds);
-        if (entry.IsInTree)
-            _tree.Remove(entry);
 
-        entry.IsInTree = false;
+        BroadPhase.Remove(entry);
         SetBody(entry, null);
     }
 
@@ -82,7 +80,7 @@ public sealed partial class PhysicsScene
     internal List<ColliderEntry> Near(in Bounds region, int layerMask, TriggerQueryMode triggers)
     {
         Synchronize();
-        return _tree.Near(region, layerMask, triggers);
+        return _broadPhase.Near(region, layerMask, triggers);
     }
 
     private void Refresh(ColliderEntry entry)
@@ -113,14 +111,10 @@ public sealed partial class PhysicsScene
 
     private void Place(ColliderEntry entry)
     {
-        if (entry.IsInTree && entry.Slack.Contains(entry.Bounds.Grown(StillSlack * 0.5f)))
+        if (_broadPhase.IsFiledCorrectly(entry) && entry.Slack.Contains(entry.Bounds.Grown(StillSlack * 0.5f)))
             return;
 
         entry.Slack = entry.Bounds.Grown(entry.IsInTree ? MovingSlack : StillSlack);
-        if (entry.IsInTree)
-            _tree.Update(entry);
-        else
-            _tree.Add(entry);
-        entry.IsInTree = true;
+        _broadPhase.File(entry);
     }
 }

@@ -123,8 +123,7 @@ public sealed partial class Agent : ContextBehaviour, ISortedUpdate
 
     public void EarlyRender()
     {
-        // A server without a screen needs no pose between two ticks.
-        if (Application.IsBatch && Runner.IsDedicatedServer)
+        if (Runner.IsHeadlessServer)
             return;
 
         if (HasInputAuthority)

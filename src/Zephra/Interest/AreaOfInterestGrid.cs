@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
+
 namespace Zephra;
 
 /// <summary>The grid of cubic cells, centred on the world's origin, by which objects are matched to players.</summary>
@@ -15,8 +18,17 @@ public readonly record struct AreaOfInterestGrid(int X, int Y, int Z, int CellSi
     /// <summary>Ids start at 1, so that 0 can stand for no cell.</summary>
     public int CellId(int x, int y, int z) => x + X * y + X * Y * z + 1;
 
-    public int CellAt(Vector3 position) =>
-        CellId(CellCoordinate(position.X, X), CellCoordinate(position.Y, Y), CellCoordinate(position.Z, Z));
+    /// <summary><see cref="CellCoordinate"/> on all three axes at once: shapes are sampled at hundreds of points.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public int CellAt(Vector3 position)
+    {
+        Vector128<float> point = position.AsVector128();
+        Vector128<int> counts = Vector128.Create(X, Y, Z, 1);
+        Vector128<int> steps = Vector128.Clamp(Vector128.ConvertToInt32(point * (1f / CellSize)), -counts, counts);
+        Vector128<int> minusOneIfNegative = Vector128.LessThan(point, Vector128<float>.Zero).AsInt32();
+        Vector128<int> cell = Vector128.Clamp((counts >> 1) + steps + minusOneIfNegative, Vector128<int>.Zero, counts - Vector128<int>.One);
+        return CellId(cell[0], cell[1], cell[2]);
+    }
 
     public Vector3 CellCenter(int cellId)
     {

@@ -2,8 +2,11 @@ using System.Runtime.InteropServices;
 
 namespace Zephra;
 
-/// <summary>Stands for the hitboxes on and below a networked object, and remembers where they have been since it spawned.</summary>
-public sealed class RewindHitboxRoot : SimulationComponent
+/// <summary>
+/// Stands for the hitboxes on and below a networked object, and remembers where they have been since it spawned: the root's pose
+/// in every tick, and theirs relative to it, a stance, only when a joint has moved. A full server poses few figures in any one tick.
+/// </summary>
+public sealed class RewindHitboxRoot : SimulationComponent, IJointWatcher
 {
     /// <summary>Metres that animation may shift a bone, beyond turning it, without its hitbox being overlooked.</summary>
     private const float ShiftAllowance = 1f;
@@ -11,8 +14,11 @@ public sealed class RewindHitboxRoot : SimulationComponent
     private const int Slots = RewindService.HistoryTicks + 1;
 
     private readonly List<RewindHitbox> _hitboxes = [];
-    private Vector3[] _positions = [];
-    private HitboxPose[] _poses = [];
+    private (HitboxPose Root, int Stance)[] _ticks = [];
+    private HitboxPose[] _stances = [];
+    private int _stance;
+    private Vector3 _stanceScale;
+    private bool _hasNewStance;
     private int _firstTick;
     private int _lastTick;
 
@@ -28,26 +34,34 @@ public sealed class RewindHitboxRoot : SimulationComponent
         _hitboxes.RemoveAll(hitbox => hitbox.Root != this);
         Reach = 0f;
         foreach (RewindHitbox hitbox in _hitboxes)
+        {
             Reach = Math.Max(Reach, StretchedReach(hitbox) + ShiftAllowance);
+            for (Transform bone = hitbox.Transform; bone != Transform; bone = bone.Parent!)
+                bone.JointWatcher = this;
+        }
 
+        _hasNewStance = true;
         _firstTick = _lastTick = int.MinValue;
         Runner.Rewind.Add(this);
     }
 
     public override void DespawnedHook(SessionRunner runner, bool hasState) => runner.Rewind.Remove(this);
 
+    void IJointWatcher.OnJointMoved() => _hasNewStance = true;
+
     internal void Record(int tick)
     {
-        if (_poses.Length != Slots * _hitboxes.Count || _positions.Length == 0)
-            (_positions, _poses) = (new Vector3[Slots], new HitboxPose[Slots * _hitboxes.Count]);
+        if (_stances.Length != Slots * _hitboxes.Count || _ticks.Length == 0)
+            (_ticks, _stances) = (new (HitboxPose, int)[Slots], new HitboxPose[Slots * _hitboxes.Count]);
         if (tick != _lastTick + 1)
             _firstTick = tick;
 
+        var root = new HitboxPose(Transform.Position, Transform.Rotation);
+        if (_hasNewStance || _stanceScale != Transform.Scale)
+            RecordStance(root);
+
+        _ticks[tick % Slots] = (root, _stance);
         _lastTick = tick;
-        _positions[tick % Slots] = Transform.Position;
-        Span<HitboxPose> poses = _poses.AsSpan(tick % Slots * _hitboxes.Count, _hitboxes.Count);
-        for (int i = 0; i < poses.Length; i++)
-            poses[i] = _hitboxes[i].Pose;
     }
 
     internal Vector3 PositionAt(in PlayerView moment) =>
@@ -56,10 +70,24 @@ public sealed class RewindHitboxRoot : SimulationComponent
     internal Shape ShapeAt(int index, in PlayerView moment) =>
         _hitboxes[index].ShapeAt(HitboxPose.Blend(PoseAt(index, moment.FromTick), PoseAt(index, moment.ToTick), moment.Alpha));
 
-    private Vector3 PositionAt(int tick) => tick > _lastTick ? Transform.Position : _positions[Slot(tick)];
+    private void RecordStance(in HitboxPose root)
+    {
+        (_stance, _stanceScale, _hasNewStance) = ((_stance + 1) % Slots, Transform.Scale, false);
+        Span<HitboxPose> poses = _stances.AsSpan(_stance * _hitboxes.Count, _hitboxes.Count);
+        for (int i = 0; i < poses.Length; i++)
+            poses[i] = _hitboxes[i].Pose.RelativeTo(root);
+    }
 
-    private HitboxPose PoseAt(int index, int tick) =>
-        tick > _lastTick ? _hitboxes[index].Pose : _poses[Slot(tick) * _hitboxes.Count + index];
+    private Vector3 PositionAt(int tick) => tick > _lastTick ? Transform.Position : _ticks[Slot(tick)].Root.Position;
+
+    private HitboxPose PoseAt(int index, int tick)
+    {
+        if (tick > _lastTick)
+            return _hitboxes[index].Pose;
+
+        (HitboxPose root, int stance) = _ticks[Slot(tick)];
+        return _stances[stance * _hitboxes.Count + index].CarriedBy(root);
+    }
 
     /// <summary>For a tick before its spawn, the object is where it first stood.</summary>
     private int Slot(int tick) => Math.Max(tick, _firstTick) % Slots;

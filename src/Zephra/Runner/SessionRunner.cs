@@ -33,6 +33,9 @@ public sealed partial class SessionRunner : Component
 
     public bool IsDedicatedServer => Role == PeerRole.Server;
 
+    /// <summary>A dedicated server without a screen, which has no use for what lies between two ticks.</summary>
+    public bool IsHeadlessServer => IsDedicatedServer && Application.IsBatch;
+
     /// <summary>Why the start failed, the connection was lost or the runner shut down.</summary>
     public RunnerStopReason StopReason { get; internal set; }
 

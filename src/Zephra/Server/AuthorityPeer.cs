@@ -18,12 +18,13 @@ internal class AuthorityPeer(SessionRunner runner, SessionStartArgs args) : Sess
         if (!Runner.IsSceneReady)
             return;
 
-        _ticksOwed += (now - (_lastUpdate ?? now - Runner.TickDelta)) * ZephraSettings.TickRate;
+        double frameTicks = (now - (_lastUpdate ?? now - Runner.TickDelta)) * ZephraSettings.TickRate;
+        _ticksOwed += frameTicks;
         _lastUpdate = now;
 
-        int due = (int)(_ticksOwed + Protocol.TickTolerance);
+        int due = KeepsInStep(frameTicks) ? 1 : (int)(_ticksOwed + Protocol.TickTolerance);
         _ticksOwed -= due;
-        Runner.LocalAlpha = (float)Math.Max(0, _ticksOwed);
+        Runner.LocalAlpha = (float)Math.Max(0, _ticksOwed % 1);
         Runner.RunTicks(Math.Min(due, Protocol.MaxTicksPerFrame), TickStage.Forward);
     }
 
@@ -93,4 +94,10 @@ internal class AuthorityPeer(SessionRunner runner, SessionStartArgs args) : Sess
 
         return PlayerHandle.None;
     }
+
+    /// <summary>
+    /// A sleep ends a little early or late. A server whose frames are meant to last a tick runs one in each even so, rather
+    /// than none in one frame and two in the next, as long as it stays within about a tick of the clock.
+    /// </summary>
+    private bool KeepsInStep(double frameTicks) => Runner.IsHeadlessServer && frameTicks is > 0.6 and < 1.4 && _ticksOwed is > 0.5 and < 2.5;
 }

@@ -54,9 +54,16 @@ public static class InterestConeUtility
         }
     }
 
-    private readonly struct CellSink(AreaOfInterestGrid grid, InterestCellSet cells) : ISampleSink
+    private struct CellSink(AreaOfInterestGrid grid, InterestCellSet cells) : ISampleSink
     {
-        public void Take(Vector3 point) => cells.Add(grid.CellAt(point));
+        private int _lastCell;
+
+        public void Take(Vector3 point)
+        {
+            int cell = grid.CellAt(point);
+            if (cell != _lastCell)
+                cells.Add(_lastCell = cell);
+        }
     }
 
     private readonly struct DrawingSink(AreaOfInterestGrid grid) : ISampleSink

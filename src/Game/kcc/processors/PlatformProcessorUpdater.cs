@@ -15,7 +15,12 @@ public sealed class PlatformProcessorUpdater : SimulationComponent
     public void Unregister(PlatformProcessor processor) => _processors.Remove(processor);
 
     public override void FixedTick() => RunAll(static processor => processor.ProcessFixedUpdate());
-    public override void RenderStep() => RunAll(static processor => processor.ProcessRender());
+
+    public override void RenderStep()
+    {
+        if (!Runner.IsHeadlessServer)
+            RunAll(static processor => processor.ProcessRender());
+    }
 
     private void RunAll(Action<PlatformProcessor> step)
     {
