@@ -22,7 +22,7 @@ internal sealed class FrameScenario : IScenario
         report.Add("fps_lowest_quality", lowest.Fps);
         report.Add("fps_default_quality", usual.Fps);
         report.Add("fps_highest_quality", highest.Fps);
-        report.Add("own_cpu_ms", usual.OwnMilliseconds);
+        report.Add("own_cpu_ms", new[] { lowest, usual, highest }.Max(figures => figures.OwnMilliseconds));
         report.Add("draw_calls", highest.DrawCalls);
         report.Add("triangles", highest.Triangles);
         report.Add("seconds_to_playable", secondsToPlayable);

@@ -86,6 +86,19 @@ public sealed class ArenaTests : IDisposable
         Assert.InRange(Position.Y, Airfield.TowerHeight - 0.1f, Airfield.TowerHeight + 0.1f);
     }
 
+    [Fact]
+    public void NobodyGetsUnderTheElevatorToBePressedIntoTheGround()
+    {
+        Transform elevator = All<Elevator>().Single().Transform;
+        Vector3 shaft = elevator.Position.WithY(0f);
+        _match.RunUntil(() => elevator.Position.Y > 6f);
+        _match.Put(_match.Human(), shaft + Vector3.Right * 4f);
+        _match.Server.Set(Key.W, isDown: true);
+
+        _match.RunUntil(() => SteerTowards(shaft) < 0.3f);
+        Assert.True(Position.Y > elevator.Position.Y - 0.1f, "The walker is under the deck.");
+    }
+
     [Theory]
     [InlineData(0f, 1.25f, false)]
     [InlineData(3f, 0.05f, true)]
