@@ -16,8 +16,7 @@ public static class AgentInterest
     private const float LentRadius = 10f;
 
     // Longer than the second that passes between two looks, and between two renewals of a still player's cells.
-    private const float LookSeconds = 2f;
-    private const float ShotSeconds = 3f;
+    private const float LentSeconds = 2f;
 
     public static AgentInterestView AddTo(SceneObject agent, Transform cameraHandle)
     {
@@ -30,8 +29,8 @@ public static class AgentInterest
         return agent.Add<AgentInterestView>(view =>
         {
             view.Shapes = [near, ahead];
-            view._lookInterest = new() { Provider = provider, Duration = LookSeconds, GizmoColor = Color.Cyan };
-            view._shootInterest = new() { Provider = provider, Duration = ShotSeconds, MaxViewDistance = ViewLength, GizmoColor = Color.Red };
+            view._lookInterest = new() { Provider = provider, Duration = LentSeconds, GizmoColor = Color.Cyan };
+            view._shootInterest = new() { Provider = provider, Duration = LentSeconds, MaxViewDistance = ViewLength, GizmoColor = Color.Red };
         });
     }
 }

@@ -105,8 +105,11 @@ public sealed partial class KCC
         _fixedData.Clear();
         _renderData.Clear();
         foreach (KCCData? data in _historyData)
+        {
             data?.Clear();
-        Array.Clear(_historyData);
+            data?.Tick = NO_TICK;
+        }
+
         _childColliders.Clear();
         ClearQueries();
         ClearCollisionScratch();

@@ -9,6 +9,9 @@ public sealed partial class KCC : ReplicatedTransform
     public const int CACHE_SIZE = 64;
     public const int HISTORY_SIZE = 60;
 
+    /// <summary>Marks a history record of an earlier life, which is only kept to be used again.</summary>
+    private const int NO_TICK = -1;
+
     private const float MIN_RADIUS = 0.01f;
 
     [Designer] internal KCCSettings _settings = new();
@@ -123,7 +126,7 @@ public sealed partial class KCC : ReplicatedTransform
     public override void PredictionResetHook()
     {
         int tick = Runner.LatestServerTick;
-        KCCData? history = _historyData[tick % HISTORY_SIZE];
+        KCCData? history = _historyData[tick % HISTORY_SIZE] is { Tick: not NO_TICK } kept ? kept : null;
         if (history?.Tick == tick)
         {
             _fixedData.CopyFromOther(history);

@@ -2,25 +2,60 @@ using System.Collections;
 
 namespace Zephra;
 
-/// <summary>A set of cell ids. It notes when it was edited, so that the server only looks at a player's cells again after that.</summary>
+/// <summary>
+/// A set of cell ids. It notes when it was edited, so that the server only looks at a player's cells again after that.
+/// It is one small table with linear probing: a full server rewrites dozens in every tick, each long gone from the caches.
+/// </summary>
 public sealed class InterestCellSet : IReadOnlyCollection<int>
 {
-    private readonly HashSet<int> _cells = [];
+    private const int NoCell = 0;
 
-    public int Count => _cells.Count;
+    private int[] _table = new int[16];
+
+    public int Count { get; private set; }
 
     internal bool WasEdited { get; set; }
 
-    public bool Contains(int cell) => _cells.Contains(cell);
+    public bool Contains(int cell) => _table[Probe(cell)] != NoCell;
 
-    public bool Add(int cell) => NoteEdit(_cells.Add(cell));
+    public bool Add(int cell)
+    {
+        ArgumentOutOfRangeException.ThrowIfEqual(cell, NoCell);
+        ref int place = ref _table[Probe(cell)];
+        if (place != NoCell)
+            return false;
 
-    public bool Remove(int cell) => NoteEdit(_cells.Remove(cell));
+        (place, WasEdited) = (cell, true);
+        if (++Count * 2 > _table.Length)
+            Grow();
+
+        return true;
+    }
+
+    public bool Remove(int cell)
+    {
+        int index = Probe(cell);
+        if (_table[index] == NoCell)
+            return false;
+
+        (_table[index], WasEdited) = (NoCell, true);
+        Count--;
+
+        // The gap would hide the cells that had been pushed past it.
+        for (index = Next(index); _table[index] is not NoCell and int pushed; index = Next(index))
+        {
+            _table[index] = NoCell;
+            _table[Probe(pushed)] = pushed;
+        }
+
+        return true;
+    }
 
     public void Clear()
     {
-        NoteEdit(_cells.Count > 0);
-        _cells.Clear();
+        WasEdited |= Count > 0;
+        Array.Clear(_table);
+        Count = 0;
     }
 
     public void UnionWith(InterestCellSet other)
@@ -31,19 +66,53 @@ public sealed class InterestCellSet : IReadOnlyCollection<int>
 
     public void ExceptWith(InterestCellSet other)
     {
+        if (other == this)
+            Clear();
+
         foreach (int cell in other)
             Remove(cell);
     }
 
-    public HashSet<int>.Enumerator GetEnumerator() => _cells.GetEnumerator();
+    public Enumerator GetEnumerator() => new(_table);
 
-    IEnumerator<int> IEnumerable<int>.GetEnumerator() => GetEnumerator();
+    IEnumerator<int> IEnumerable<int>.GetEnumerator() => _table.Where(cell => cell != NoCell).GetEnumerator();
 
-    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+    IEnumerator IEnumerable.GetEnumerator() => ((IEnumerable<int>)this).GetEnumerator();
 
-    private bool NoteEdit(bool hasChanged)
+    /// <summary>The place that holds the cell, or the empty one that would.</summary>
+    private int Probe(int cell)
     {
-        WasEdited |= hasChanged;
-        return hasChanged;
+        const uint GoldenRatio = 0x9E3779B1;
+        int index = (int)((ulong)((uint)cell * GoldenRatio) * (uint)_table.Length >> 32);
+        while (_table[index] != cell && _table[index] != NoCell)
+            index = Next(index);
+
+        return index;
+    }
+
+    private int Next(int index) => (index + 1) & (_table.Length - 1);
+
+    private void Grow()
+    {
+        Enumerator cells = GetEnumerator();
+        _table = new int[2 * _table.Length];
+        while (cells.MoveNext())
+            _table[Probe(cells.Current)] = cells.Current;
+    }
+
+    public struct Enumerator(int[] table)
+    {
+        private int _index = -1;
+
+        public readonly int Current => table[_index];
+
+        public bool MoveNext()
+        {
+            do
+                _index++;
+            while (_index < table.Length && table[_index] == NoCell);
+
+            return _index < table.Length;
+        }
     }
 }

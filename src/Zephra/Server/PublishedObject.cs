@@ -26,11 +26,6 @@ internal sealed class PublishedObject(ReplicatedObject replica)
     /// <summary>Whether something other than the position has changed who should receive the object.</summary>
     public bool NeedsPlacing { get; set; }
 
-    /// <summary>The deltas that have been coded on <see cref="CodedTick"/>, for the next client with the same baseline.</summary>
-    public List<CodedDelta> CodedDeltas { get; } = [];
-
-    public int CodedTick { get; set; }
-
     public void Open(int slot)
     {
         (Slot, Id, Cell, NeedsPlacing, _hasNewAudience) = (slot, replica.Id.Raw, 0, true, true);
@@ -69,6 +64,3 @@ internal sealed class PublishedObject(ReplicatedObject replica)
         return isTooOld ? -1 : index;
     }
 }
-
-/// <summary>Where in the <see cref="DeltaCache"/> an object's state lies, coded against one baseline.</summary>
-internal readonly record struct CodedDelta(int Baseline, bool HidesPrivateWords, int Start, int Length);

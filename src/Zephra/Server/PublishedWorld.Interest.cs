@@ -3,8 +3,10 @@ namespace Zephra;
 // Who receives what. Nothing here runs for an object that stays in its cell, or for a player whose cells stay the same.
 internal sealed partial class PublishedWorld
 {
-    private readonly Dictionary<int, List<PublishedObject>> _cells = [];
-    private readonly Stack<List<PublishedObject>> _spareCells = new();
+    /// <summary>The slots of the objects in each cell that has any.</summary>
+    private readonly Dictionary<int, List<int>> _cells = [];
+
+    private readonly Stack<List<int>> _spareCells = new();
     private readonly SlotSet _everywhere = new();
     private readonly SlotSet _sceneObjects = new();
     private readonly SlotSet _differing = new();
@@ -51,8 +53,8 @@ internal sealed partial class PublishedWorld
 
     public void CollectObjectsInCell(int cell, List<ReplicatedObjectId> objects)
     {
-        foreach (PublishedObject published in _cells.GetValueOrDefault(cell) ?? [])
-            objects.Add(published.Replica.Id);
+        foreach (int slot in _cells.GetValueOrDefault(cell) ?? [])
+            objects.Add(_objects[slot]!.Replica.Id);
     }
 
     private void MoveToCell(PublishedObject published, int cell)
@@ -60,7 +62,7 @@ internal sealed partial class PublishedWorld
         if (cell == published.Cell)
             return;
 
-        if (_cells.TryGetValue(published.Cell, out List<PublishedObject>? left) && left.Remove(published) && left.Count == 0)
+        if (_cells.TryGetValue(published.Cell, out List<int>? left) && left.Remove(published.Slot) && left.Count == 0)
         {
             _cells.Remove(published.Cell);
             _spareCells.Push(left);
@@ -70,10 +72,10 @@ internal sealed partial class PublishedWorld
         if (cell == 0)
             return;
 
-        if (!_cells.TryGetValue(cell, out List<PublishedObject>? entered))
-            _cells[cell] = entered = _spareCells.TryPop(out List<PublishedObject>? spare) ? spare : [];
+        if (!_cells.TryGetValue(cell, out List<int>? entered))
+            _cells[cell] = entered = _spareCells.TryPop(out List<int>? spare) ? spare : [];
 
-        entered.Add(published);
+        entered.Add(published.Slot);
     }
 
     private void Reconsider(ClientConnection client, PublishedObject published)
@@ -104,11 +106,11 @@ internal sealed partial class PublishedWorld
 
         foreach (int cell in ledger.Cells)
         {
-            if (!_cells.TryGetValue(cell, out List<PublishedObject>? inhabitants))
+            if (!_cells.TryGetValue(cell, out List<int>? inhabitants))
                 continue;
 
-            foreach (PublishedObject published in inhabitants)
-                _differing[published.Slot] = true;
+            foreach (int slot in inhabitants)
+                _differing[slot] = true;
         }
 
         _differing.Toggle(ledger.Interested);

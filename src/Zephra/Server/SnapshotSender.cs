@@ -15,9 +15,8 @@ internal sealed class SnapshotSender(ITransport transport, PublishedWorld world)
     private const int MaxRecords = 256;
 
     private const int MaxDespawns = 64;
-    private const int MaxRecordHeadBytes = 20;
 
-    private readonly DeltaCache _deltas = new();
+    private readonly RecordCache _records = new(world);
     private readonly byte[] _packet = new byte[PacketFragments.MaxPacketBytes];
     private ClientConnection _client = null!;
     private int _tick;
@@ -44,21 +43,14 @@ internal sealed class SnapshotSender(ITransport transport, PublishedWorld world)
         foreach (int slot in Ledger.Owned)
         {
             if (Ledger.Pending[slot])
-                TryWriteObject(world[slot]!, isOwn: true);
+                WriteState(slot, _records.Code(world[slot]!, Ledger[slot].AcknowledgedTick, _tick, forOwner: true));
         }
     }
 
     private void WriteDespawns()
     {
-        Span<byte> buffer = stackalloc byte[MaxRecordHeadBytes];
         for (int left = Math.Min(Ledger.UnconfirmedDespawnCount, MaxDespawns); left > 0; left--)
-        {
-            uint id = Ledger.NextDespawn();
-            var head = new PacketWriter(buffer);
-            head.WriteCompact(id);
-            head.WriteCompact((uint)RecordCode.Despawned);
-            Append(head.Written, default, new SentRecord(id, 0, SentKind.Despawn));
-        }
+            WriteNotice(RecordCode.Despawned, new SentRecord(Ledger.NextDespawn(), 0, SentKind.Despawn));
     }
 
     /// <summary>False when the budget ran out first.</summary>
@@ -73,7 +65,7 @@ internal sealed class SnapshotSender(ITransport transport, PublishedWorld world)
             for (int slot = Ledger.Pending.NextFrom(start); slot >= 0 && slot < end; slot = Ledger.Pending.NextFrom(slot + 1))
             {
                 // The first is always written, or an object larger than the budget would block all the others for good.
-                if (Ledger.Owned[slot] || TryWriteObject(world[slot]!, isOwn: false, mustFit: _recordCount > recordsBefore))
+                if (Ledger.Owned[slot] || TryWriteOther(slot, mustFit: _recordCount > recordsBefore))
                     continue;
 
                 Ledger.ResumeSlot = slot;
@@ -84,59 +76,65 @@ internal sealed class SnapshotSender(ITransport transport, PublishedWorld world)
         }
     }
 
-    private bool TryWriteObject(PublishedObject published, bool isOwn, bool mustFit = false)
+    private bool TryWriteOther(int slot, bool mustFit)
     {
-        ref ClientLedger.Entry entry = ref Ledger[published.Slot];
-        bool isInterested = Ledger.Interested[published.Slot];
-        int baseline = published.FindBaseline(entry.AcknowledgedTick, _tick);
-        if ((baseline < 0 || !isInterested) && !isOwn && IsStillUnderWay(published, entry.SentTick))
+        ref ClientLedger.Entry entry = ref Ledger[slot];
+        if (!Ledger.Interested[slot])
+            return IsStillUnderWay(slot, entry.SentTick) || TryWriteLeaving(slot, mustFit);
+
+        CodedRecord record = _records.GetShared(slot, entry.AcknowledgedTick, _tick);
+        if (record.IsFull && IsStillUnderWay(slot, entry.SentTick))
             return true;
 
-        var head = new PacketWriter(stackalloc byte[MaxRecordHeadBytes]);
-        head.WriteCompact(published.Id);
-        if (!isInterested)
-            head.WriteCompact((uint)RecordCode.LeftInterest);
-        else if (baseline >= 0)
-            head.WriteCompact((uint)(RecordCode.Full + _tick - entry.AcknowledgedTick));
-        else
-            WriteType(ref head, published.Replica.TypeId);
-
-        ReadOnlySpan<byte> body = isInterested ? _deltas.Get(published, baseline, isOwn, _tick) : default;
-        if (mustFit && !Fits(head.Length + body.Length))
+        if (mustFit && !Fits(record.Length))
             return false;
 
-        Append(head.Written, body, new SentRecord(published.Id, (ushort)published.Slot, isInterested ? SentKind.State : SentKind.LeftInterest));
-        entry.SentTick = _tick;
+        WriteState(slot, record);
         return true;
     }
 
-    // A delta is repeated until it is acknowledged, which hides a loss. What is long, or not urgent, gets its round trip first.
-    private bool IsStillUnderWay(PublishedObject published, int sentTick) =>
-        sentTick >= Ledger.DueTick(published)
-        && _tick - sentTick < _client.Sent.RoundTripSeconds * ZephraSettings.TickRate + 3 * Protocol.SnapshotInterval;
-
-    private static void WriteType(ref PacketWriter writer, ObjectTypeId type)
+    private void WriteState(int slot, in CodedRecord record)
     {
-        writer.WriteCompact((uint)RecordCode.Full);
-        writer.WriteCompact(type.Second);
-        if (!type.IsSceneObject)
-            writer.Write(type.First);
+        Append(_records.BytesOf(record), new SentRecord(record.Id, (ushort)slot, SentKind.State));
+        Ledger[slot].SentTick = _tick;
     }
+
+    private bool TryWriteLeaving(int slot, bool mustFit)
+    {
+        if (mustFit && !Fits(RecordCache.MaxHeadBytes))
+            return false;
+
+        WriteNotice(RecordCode.LeftInterest, new SentRecord(world[slot]!.Id, (ushort)slot, SentKind.LeftInterest));
+        Ledger[slot].SentTick = _tick;
+        return true;
+    }
+
+    private void WriteNotice(RecordCode code, SentRecord record)
+    {
+        var writer = new PacketWriter(stackalloc byte[RecordCache.MaxHeadBytes]);
+        writer.WriteCompact(record.Id);
+        writer.WriteCompact((uint)code);
+        Append(writer.Written, record);
+    }
+
+    // A delta is repeated until it is acknowledged, which hides a loss. What is long, or not urgent, gets its round trip first.
+    private bool IsStillUnderWay(int slot, int sentTick) =>
+        sentTick >= Ledger.DueTick(world[slot]!)
+        && _tick - sentTick < _client.Sent.RoundTripSeconds * ZephraSettings.TickRate + 3 * Protocol.SnapshotInterval;
 
     private bool Fits(int recordBytes) =>
         _recordCount < MaxRecords && _bytesSent + PacketOverheadBytes + _packetLength + recordBytes <= BudgetBytes;
 
-    private void Append(scoped ReadOnlySpan<byte> head, ReadOnlySpan<byte> body, SentRecord record)
+    private void Append(scoped ReadOnlySpan<byte> bytes, SentRecord record)
     {
-        if (_packetHasRecords && _packetLength + head.Length + body.Length > TransportLimits.MaxUnreliableBytes)
+        if (_packetHasRecords && _packetLength + bytes.Length > TransportLimits.MaxUnreliableBytes)
         {
             SendPacket();
             OpenPacket(SnapshotFlags.None, echo: null);
         }
 
-        head.CopyTo(_packet.AsSpan(_packetLength));
-        body.CopyTo(_packet.AsSpan(_packetLength + head.Length));
-        _packetLength += head.Length + body.Length;
+        bytes.CopyTo(_packet.AsSpan(_packetLength));
+        _packetLength += bytes.Length;
         _packetHasRecords = true;
         _recordCount++;
         _client.Sent.AddRecord(record);

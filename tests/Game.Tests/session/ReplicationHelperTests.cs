@@ -43,12 +43,12 @@ public sealed class ReplicationHelperTests
         Transform carrier = new SceneObject("Carrier").Transform;
 
         proxy.SetPositionSource(carrier);
-        carrier.Position = Vector3.One;
+        carrier.Position = Vector3.One * 100f;
         match.Step(2);
         proxy.ResetPositionSource();
         carrier.Position = Vector3.Up;
         match.Step(2);
-        Assert.Equal(Vector3.One, proxy.TransformData.Position);
+        Assert.Equal(Vector3.One * 100f, proxy.TransformData.Position);
 
         proxy.Transform.SetParent(match.Server.Game.Transform.SceneObject.AddChild("Socket").Transform);
         proxy.FindPositionSourceInParent();

@@ -12,6 +12,27 @@ public sealed class InterestTests
     public void Positions_fall_into_cells(float position, int cell) => Assert.Equal(cell, AreaOfInterestGrid.Default.CellCoordinate(position, 1024));
 
     [Fact]
+    public void A_cell_set_agrees_with_a_plain_set_through_any_edits()
+    {
+        var random = new Random(1);
+        (InterestCellSet cells, HashSet<int> expected) = (new(), []);
+        for (int i = 0; i < 20_000; i++)
+        {
+            int cell = 1 + random.Next(10) + 1024 * random.Next(30);
+            if (random.Next(500) == 0)
+                (cells, expected) = (new(), []);
+            else if (random.Next(3) == 0)
+                Assert.Equal(expected.Remove(cell), cells.Remove(cell));
+            else
+                Assert.Equal(expected.Add(cell), cells.Add(cell));
+
+            Assert.Equal(expected.Count, cells.Count);
+        }
+
+        Assert.Equal(expected.Order(), cells.Order());
+    }
+
+    [Fact]
     public void An_object_leaves_and_reenters_interest_while_snapshots_are_lost()
     {
         using var session = TestSession.Start(PeerRole.Server, clients: 1, link: LinkConditions.Lossy(0.4f, seed: 2));

@@ -60,7 +60,13 @@ public sealed class NetworkAreaOfInterestProxy : ReplicatedTransform
 
     public override void DespawnedHook(SessionRunner runner, bool hasState) => RestoreDefaultSource();
 
-    public override void FixedTick() => Synchronize();
+    // Only the cell matters, and every write has the server look over the object's whole state.
+    public override void FixedTick()
+    {
+        AreaOfInterestGrid grid = Runner.InterestGrid;
+        if (_positionSource.Exists() && grid.CellAt(_positionSource.Position) != grid.CellAt(ReadOnlyTransformData.Position))
+            Synchronize();
+    }
 
     protected override void OnCreated()
     {
