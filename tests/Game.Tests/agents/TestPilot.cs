@@ -10,6 +10,7 @@ internal sealed class TestPilot
     private readonly TestMatch _match;
     private readonly TestPeer _peer;
     private GameplayInput _input = Idle;
+    private (int Tick, GameplayInput Input) _plannedTap;
 
     public TestPilot(TestMatch match, TestPeer? peer = null)
     {
@@ -43,6 +44,9 @@ internal sealed class TestPilot
         Hold(before);
     }
 
+    /// <summary>Has the record sent for a tick that is still to come.</summary>
+    public void TapAt(int tick, GameplayInput input) => _plannedTap = (tick, input);
+
     public void Place(Vector3 position, float pitch = 0f, float yaw = 0f) => InTick(() =>
     {
         Controller.SetPosition(position);
@@ -65,7 +69,7 @@ internal sealed class TestPilot
         return hit;
     }
 
-    private void Send(SessionRunner runner, TickInput input) => input.Set(_input);
+    private void Send(SessionRunner runner, TickInput input) => input.Set(runner.Tick == _plannedTap.Tick ? _plannedTap.Input : _input);
 }
 
 /// <summary>Lets a test act inside a runner's forward ticks, after the game's own steps.</summary>
