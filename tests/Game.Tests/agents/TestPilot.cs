@@ -15,6 +15,7 @@ internal sealed class TestPilot
     public TestPilot(TestMatch match, TestPeer? peer = null)
     {
         (_match, _peer) = (match, peer ?? (match.Server.Runner.IsDedicatedServer ? match.Client : match.Server));
+        _peer.Context.HasInput = true;
         Hold(Idle, seconds: 1);
     }
 
