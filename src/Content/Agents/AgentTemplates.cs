@@ -58,7 +58,7 @@ public static class AgentTemplates
             RightFoot = figure.RightSole,
             CameraTransformHead = head.Transform,
             CameraHandle = handle.Transform,
-            DefaultCameraTransform = handle.AddChild("Default camera", new Vector3(0.55f, 0.2f, -2.6f)).Transform,
+            DefaultCameraTransform = handle.AddChild("Default camera", new Vector3(0.55f, 0.1f, -3.8f)).Transform,
             AimCameraTransform = handle.AddChild("Aim camera", new Vector3(0.55f, 0.1f, -1.4f)).Transform,
             JetpackCameraTransform = handle.AddChild("Jetpack camera", new Vector3(0f, 0.7f, -4f)).Transform,
             FireTransformRoot = fireRoot.Transform,

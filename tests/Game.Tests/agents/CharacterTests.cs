@@ -64,7 +64,7 @@ public sealed class CharacterTests
 
         pilot.Place(Vector3.Forward * 5f);
         pilot.Hold(thirdPerson, seconds: 1);
-        Assert.True(camera.Position.OnlyXZ().AlmostEquals(new Vector3(0.55f, 0f, 2.4f), 0.01f), $"{camera.Position}");
+        Assert.True(camera.Position.OnlyXZ().AlmostEquals(new Vector3(0.55f, 0f, 1.2f), 0.01f), $"{camera.Position}");
         Assert.Equal(CameraViewMode.ThirdPerson, pilot.Agent.Character.ViewMode);
 
         pilot.Hold(thirdPerson with { ToggleSide = true }, seconds: 1);

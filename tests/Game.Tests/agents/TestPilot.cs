@@ -54,13 +54,7 @@ internal sealed class TestPilot
         Controller.SetLookRotation(pitch, yaw);
     });
 
-    /// <summary>Steps one frame, and acts at the end of its tick on the server.</summary>
-    public void InTick(Action action)
-    {
-        TickProbe probe = _match.Server.Runner.GetSingleton<TickProbe>();
-        probe.Once = action;
-        _match.RunUntil(() => probe.Once is null);
-    }
+    public void InTick(Action action) => _match.InServerTick(action);
 
     /// <returns>The hit as the agent left it.</returns>
     public HitData Hit(float amount, EHitAction action = EHitAction.Damage, PlayerHandle by = default)
@@ -73,23 +67,11 @@ internal sealed class TestPilot
     private void Send(SessionRunner runner, TickInput input) => input.Set(runner.Tick == _plannedTap.Tick ? _plannedTap.Input : _input);
 }
 
-/// <summary>Lets a test act inside a runner's forward ticks, after the game's own steps.</summary>
+/// <summary>Lets a test see the outcome of each of a runner's forward ticks.</summary>
 [UpdateOrder(50000)]
 internal sealed class TickProbe : SimulationComponent
 {
-    public Action? Once { get; set; }
-
     public Action? AfterEveryTick { get; set; }
-
-    public override void FixedTick()
-    {
-        if (!Runner.IsForwardTick)
-            return;
-
-        Action? once = Once;
-        Once = null;
-        once?.Invoke();
-    }
 
     public override void AfterTickHook()
     {
