@@ -17,7 +17,7 @@ public static class AgentTemplates
         root.AddInventory(figure.AddWeaponMounts());
         figure.AddAnimation();
         figure.AddHitboxes();
-        AgentInterest.AddTo(root, root.Require<Character>().GetCameraHandle());
+        AgentInterest.AddTo(root);
         AgentEffects.AddTo(root, figure);
         root.AddFirstPersonArms(figure, armour);
 

@@ -98,6 +98,7 @@ public partial class Transform
 
     internal void Unlink()
     {
+        StopDepending();
         Parent?._children!.Remove(this);
         Parent?.OnChildrenChanged();
         Parent = null;

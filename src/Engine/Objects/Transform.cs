@@ -14,6 +14,11 @@ public partial class Transform : Component
     private int _version;
     private ITransformWatcher[] _watchers = [];
 
+    // The children that have worked out their pose from this one's, as a chain. A move has only them to tell.
+    private Transform? _firstDependant;
+    private Transform? _nextDependant;
+    private bool _isDependant;
+
     public Vector3 LocalPosition
     {
         get => _localPosition;
@@ -195,8 +200,23 @@ public partial class Transform : Component
         foreach (ITransformWatcher watcher in _watchers)
             watcher.OnTransformMoved();
 
-        foreach (Transform child in Children)
+        while (_firstDependant is { } child)
+        {
+            (_firstDependant, child._nextDependant, child._isDependant) = (child._nextDependant, null, false);
             child.MarkStale();
+        }
+    }
+
+    private void StopDepending()
+    {
+        if (!_isDependant)
+            return;
+
+        ref Transform? link = ref Parent!._firstDependant;
+        while (link != this)
+            link = ref link!._nextDependant;
+
+        (link, _nextDependant, _isDependant) = (_nextDependant, null, false);
     }
 
     private void Refresh()
@@ -218,5 +238,7 @@ public partial class Transform : Component
         _localToWorld *= parent.LocalToWorld;
         _scaleSigns *= parent._scaleSigns;
         _rotation = parent._rotation * parent.Mirror(_localRotation);
+        if (!_isDependant)
+            (_nextDependant, parent._firstDependant, _isDependant) = (parent._firstDependant, this, true);
     }
 }
