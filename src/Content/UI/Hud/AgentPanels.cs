@@ -41,7 +41,7 @@ internal static class AgentPanels
         AddHeldWeapon(weapons);
 
         StackLayout slots = weapons.AddRowStack("Slots", Spacing.Tight, alignment: 1f).Row(-56f, 48f);
-        weapons._thumbnailInactiveAlpha = 0.5f;
+        weapons._thumbnailInactiveAlpha = 0.6f;
         (weapons._unarmedThumbnail, _) = AddThumbnail(slots, "", Icons.Interact);
         (weapons._secondaryThumbnail, weapons._secondaryThumbnailIcon) = AddThumbnail(slots, "1");
         (weapons._primaryThumbnail, weapons._primaryThumbnailIcon) = AddThumbnail(slots, "2");

@@ -45,7 +45,10 @@ internal static class CombatWidgets
         UIGameplayInteractions interactions = parent.AddBox<UIGameplayInteractions>("Interactions");
         AddFloatingInfo(interactions);
 
-        StackLayout prompt = interactions.AddGlassStrip("Prompt", padding: 10f).At(Anchor.Center, 0f, -150f, 0f, 54f).FadingIn(0.08f);
+        StackLayout prompt = interactions.AddGlassStrip("Prompt", padding: 10f).At(Anchor.Center, 0f, -150f, 0f, 54f);
+
+        // The public touch layout has a weapon switch in place of the interact button, so there is nothing to press.
+        prompt.With<ElementGroup>(group => group.Alpha = VortaneAndroidMenu.ShouldReturnToPublicMenu ? 0f : 1f).FadingIn(0.08f);
         _ = Application.IsMobile ? prompt.AddIcon(Icons.Interact, Theme.Text).Sized(34f, 34f) : prompt.AddKeyCap("F");
         prompt.AddWord("Interact", TextStyle.Button);
         prompt.AddBox("End").Sized(0f, 0f);
@@ -80,7 +83,7 @@ internal static class CombatWidgets
     private static UIHitDamageIndicatorItem AddNumber(UIHitDamageIndicator numbers, Color color, float size)
     {
         UIHitDamageIndicatorItem item = numbers.AddBox<UIHitDamageIndicatorItem>("Number").Sized(0f, 0f).Inactive().FadingOut(0.45f, 0.35f);
-        item._randomOffset = new Vector3(0.2f, 0.2f, 0.2f);
+        item._randomOffset = new Vector3(0.35f);
         item._text = item.AddBox("Drift").Sliding(new Vector2(56f, 24f), new Vector2(104f, 88f), 0.8f)
             .AddLabel("", TextStyle.Number.Sized(size).In(color) with { Halo = 0.85f }, TextAlignment.Center).Popping(1.5f, 0.12f);
         return item;

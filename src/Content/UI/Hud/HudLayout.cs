@@ -46,10 +46,12 @@ internal static class HudLayout
 
     private static void AddSpectating(UIGameplayView view)
     {
-        StackLayout strip = view.AddGlassStrip("Spectating").At(Anchor.Bottom, 0f, Margin, 0f, 56f);
+        // On a touchscreen the panels stand in the middle, and the joystick's corner is free while another player is watched.
+        (Anchor anchor, float x) = Application.IsMobile ? (Anchor.BottomLeft, Margin) : (Anchor.Bottom, 0f);
+        StackLayout strip = view.AddGlassStrip("Spectating").At(anchor, x, Margin, 0f, 56f);
         strip.AddIcon(Icons.Eye, Theme.Accent).Sized(30f, 30f);
         strip.AddWord("Spectating", TextStyle.Caption);
-        view._spectatingText = strip.AddWord("", TextStyle.Name.Sized(28f), maxWidth: 320f);
+        view._spectatingText = strip.AddWord("", TextStyle.Name.Sized(28f), maxWidth: Application.IsMobile ? 220f : 320f);
         view._spectatingGroup = strip.SceneObject;
     }
 }

@@ -18,7 +18,7 @@ internal static class MatchScreens
     public static void AddDeath(SceneUI ui)
     {
         UIDeathView view = ui.AddView<UIDeathView>().FadingIn(0.4f);
-        SpriteImage respawn = view.AddBand("Respawn", Theme.Danger).At(Anchor.Center, 0f, -110f, 760f, 124f);
+        SpriteImage respawn = view.AddBand("Respawn", Theme.Danger).At(Anchor.Center, 0f, 150f, 760f, 124f);
         respawn.AddLabel("Respawning in", TextStyle.Caption.Sized(22f).In(Theme.Text), TextAlignment.Center).Row(14f, 32f);
         view._respawnTime = respawn.AddLabel("", TextStyle.Number.Sized(56f), TextAlignment.Center).BottomRow(12f, 64f);
         view._respawnGroup = respawn.Transform;
@@ -29,7 +29,9 @@ internal static class MatchScreens
         hint.AddWord("Watch another player", TextStyle.Caption.In(Theme.Text));
         hint.AddIcon(Icons.ChevronRight, Theme.TextDim).Sized(20f, 20f);
         hint.AddKeyCap("X");
-        view._spectatorGroup = hint.Transform;
+
+        // A touchscreen has no such keys.
+        view._spectatorGroup = hint.With<ElementGroup>(group => group.Alpha = Application.IsMobile ? 0f : 1f).Transform;
     }
 
     public static void AddDedicatedServer(SceneUI ui)
@@ -70,6 +72,7 @@ internal static class MatchScreens
         drawer.AddLabel("The match goes on", TextStyle.Caption).At(Anchor.Left, 48f, 158f, 320f, 28f);
 
         RectangleTransform buttons = drawer.AddBox("Buttons").Sized(MenuWidth - 96f, 0f);
+        buttons.LocalScale = new Vector3(Application.IsMobile ? 1.2f : 1f);
         view._closeButton = view._cancelButton = AddEntry("Resume", ButtonLook.Primary);
         view._settingsButton = AddEntry("Settings", ButtonLook.Plain);
         view._leaveButton = AddEntry("Leave", ButtonLook.Danger);

@@ -43,7 +43,7 @@ internal static class MatchWidgets
         UIGameplayEvents events = parent.AddBox<UIGameplayEvents>("Events");
         events._maxVisibilityTime = 2f;
         events._eventGroup = events.AddGroup("Banner").FadingIn(0.08f).Popping(1.25f);
-        events._eventGroup.AddImage("Shade", Theme.Ink.WithAlpha(0.55f), Sprites.Glow).Inset(60f, -34f, 60f, -34f);
+        events._eventGroup.AddImage("Shade", Theme.Ink.WithAlpha(0.7f), Sprites.Glow).Inset(60f, -34f, 60f, -34f);
         events._name = events._eventGroup.AddLabel("", TextStyle.Title.Sized(42f).OverScene, TextAlignment.Center).Row(4f, 54f);
         events._descriptionGroup = events._eventGroup.AddGroup("Description").Row(58f, 38f);
         events._description = events._descriptionGroup.AddLabel("", TextStyle.Name.Sized(28f).OverScene, TextAlignment.Center);

@@ -3,15 +3,15 @@ namespace Halvorn.Content;
 /// <summary>The scoreboard: the session at the top, ten rows, and the link's figures at the bottom.</summary>
 internal static class ScoreboardLayout
 {
-    private const float RowHeight = 46f;
-    private const float FigureWidth = 124f;
+    private const float RowHeight = 45f;
+    private const float FigureWidth = 112f;
 
     public static void AddTo(SceneUI ui)
     {
         UIScoreboardView view = ui.AddView<UIScoreboardView>(ViewTraits.Default);
         view._fadeSpeed = 24f;
         view._fader = view.AddGroup("Fader", alpha: 0f);
-        SpriteImage panel = view._fader.AddPanel("Panel").At(Anchor.Center, 0f, 26f, 1040f, 748f);
+        SpriteImage panel = view._fader.AddPanel("Panel").At(Anchor.Center, 0f, 54f, 944f, 736f);
         panel.Color = Theme.Surface.WithAlpha(0.97f);
         view._gameInfo = AddInfo(panel);
 
@@ -46,7 +46,7 @@ internal static class ScoreboardLayout
         static TextLabel AddFact(StackLayout row, string caption, string text)
         {
             row.AddWord(caption, TextStyle.Caption.In(Theme.TextFaint));
-            TextLabel value = row.AddWord(text, TextStyle.Name.Sized(20f).In(Theme.TextDim), maxWidth: 200f);
+            TextLabel value = row.AddWord(text, TextStyle.Name.Sized(20f).In(Theme.TextDim), maxWidth: 130f);
             row.AddBox("Gap").Sized(8f, 0f);
             return value;
         }
@@ -57,7 +57,7 @@ internal static class ScoreboardLayout
     {
         RectangleTransform header = rows.AddBox("Header").Row(0f, 38f);
         header.AddLabel("Rank", TextStyle.Caption).Column(18f, 80f);
-        header.AddLabel("Player", TextStyle.Caption).Column(108f, 300f);
+        header.AddLabel("Player", TextStyle.Caption).Column(104f, 300f);
         AddFigure(header, 0, "Score", TextStyle.Caption);
         AddFigure(header, 1, "Deaths", TextStyle.Caption);
         AddFigure(header, 2, "Kills", TextStyle.Caption);
@@ -72,14 +72,14 @@ internal static class ScoreboardLayout
         row._localPlayerBackground.AddImage("Outline", Theme.Amber, Sprites.PlateOutline);
         row._position = row.AddLabel("", TextStyle.Number.Sized(24f).In(Theme.TextDim)).Column(18f, 80f);
 
-        StackLayout player = row.AddRowStack("Player", 12f).Column(108f, 350f);
-        row._nickname = player.AddWord("", TextStyle.Name, maxWidth: 310f);
+        StackLayout player = row.AddRowStack("Player", 12f).Column(104f, 330f);
+        row._nickname = player.AddWord("", TextStyle.Name, maxWidth: 284f);
         row._deadIcon = player.AddIcon(Icons.Skull, Theme.Danger).Sized(24f, 24f).With<ElementGroup>();
 
         row._score = AddFigure(row, 0, "", TextStyle.Number.Sized(26f).In(Theme.Accent));
         row._deaths = AddFigure(row, 1, "", TextStyle.Body);
         row._kills = AddFigure(row, 2, "", TextStyle.Body);
-        row._lives = AddFigure(row, 3, "", TextStyle.Body);
+        row._lives = AddFigure(row, 3, "", TextStyle.Body).Set(label => label.MinFontSize = 18f);
         return row;
     }
 

@@ -32,8 +32,9 @@ public static class Icons
         .Erase(Box(10, 13, 26, 2) + Box(10, 22, 26, 2)));
 
     public static Sprite Explosion { get; } = Icon(painter => painter
-        .Fill(Polygon(19, 30, 24, 47, 29, 30, 24, 22).Repeated(5, Middle, Middle))
-        .Fill(Polygon(20, 18, 24, 8, 28, 18, 24, 25).Repeated(5, Middle, Middle)));
+        .Fill(Polygon(20, 33, 24, 48, 28, 33, 24, 22).Repeated(5, Middle, Middle))
+        .Fill(Polygon(20, 15, 24, 5, 28, 15, 24, 25).Repeated(5, Middle, Middle))
+        .Erase(Circle(Middle, Middle, 5.5f)));
 
     public static Sprite Warning { get; } = Icon(painter => painter
         .Fill(Polygon(2, 6, 46, 6, 24, 45)).Erase(Polygon(22.5f, 18, 25.5f, 18, 26.5f, 33, 21.5f, 33) + Circle(24, 12.5f, 2.6f)));
