@@ -62,6 +62,20 @@ public sealed class MatchScreenTests
     }
 
     [Fact]
+    public void Of_several_peers_in_one_process_only_the_visible_one_shows_its_screens()
+    {
+        using var match = TestMatch.Start(clients: 1, role: PeerRole.Host);
+        match.Server.Tap(Key.Escape);
+        match.Advance(0.5);
+        Vector2 hostsButton = TestUser.MiddleOf(match.Server.View<UIGameplayMenu>()._leaveButton);
+        Assert.NotNull(PointerRouter.HitTest(hostsButton));
+
+        match.Focus(match.Client);
+
+        Assert.Null(PointerRouter.HitTest(hostsButton));
+    }
+
+    [Fact]
     public void The_dead_count_down_the_eliminated_watch_and_the_last_one_is_named_the_winner()
     {
         using var match = TestMatch.Start(

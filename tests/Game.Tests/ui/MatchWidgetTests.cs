@@ -80,7 +80,8 @@ public sealed class MatchWidgetTests
         board.ShowEntries([.. places.Select(EntryAt)], PlayerHandle.FromRaw(localPlace), showLives: false);
 
         Transform[] lines = board._recordsGapSeparator.Parent!.Children[1..].ToArray();
-        IEnumerable<string> shown = lines.Where(line => line.SceneObject.IsActive).Select(line => line.Get<UIScoreboardItem>()?._position.Text ?? "-");
+        IEnumerable<string> shown = lines.Where(line => line.SceneObject.IsActive)
+            .Select(line => line.Get<UIScoreboardItem>()?._position.Text ?? "-");
         Assert.Equal(expected, string.Join(' ', shown));
         UIScoreboardItem own = board.SceneObject.FindAllBelow<UIScoreboardItem>().Single(row => row._localPlayerBackground.Alpha > 0f);
         Assert.Equal($"#{localPlace}", own._position.Text);

@@ -43,9 +43,12 @@ internal static class HudSprites
         .Fill(Arc(100f, 100f, 94.5f, 0.5f, 8f, 82f).Repeated(4, 100f, 100f), Theme.Accent.WithAlpha(0.7f)), maxPixels: 900);
 
     /// <summary>The outline of the match panel: wide at the top.</summary>
-    public static Sprite Keystone { get; } = SpritePainter.Sprite(220f, 88f, painter => painter.Fill(Polygon(0f, 88f, 220f, 88f, 198f, 0f, 22f, 0f)));
+    public static Sprite Keystone { get; } =
+        SpritePainter.Sprite(220f, 88f, painter => painter.Fill(Polygon(0f, 88f, 220f, 88f, 198f, 0f, 22f, 0f)));
 
-    public static Sprite LeftWing { get; } = SpritePainter.Sprite(152f, 68f, painter => painter.Fill(Polygon(0f, 68f, 135f, 68f, 152f, 0f, 17f, 0f)));
+    public static Sprite LeftWing { get; } =
+        SpritePainter.Sprite(152f, 68f, painter => painter.Fill(Polygon(0f, 68f, 135f, 68f, 152f, 0f, 17f, 0f)));
 
-    public static Sprite RightWing { get; } = SpritePainter.Sprite(152f, 68f, painter => painter.Fill(Polygon(17f, 68f, 152f, 68f, 135f, 0f, 0f, 0f)));
+    public static Sprite RightWing { get; } =
+        SpritePainter.Sprite(152f, 68f, painter => painter.Fill(Polygon(17f, 68f, 152f, 68f, 135f, 0f, 0f, 0f)));
 }

@@ -12,7 +12,8 @@ internal static class MatchScreens
         view._killAnnouncement = AddLine(TextStyle.Title.Sized(56f), top: 228f, seconds: 1.8f);
 
         UIBehaviour AddLine(TextStyle style, float top, float seconds) =>
-            view.AddLabel("", style with { Halo = 0.75f }, TextAlignment.Center).Row(top, style.Size * 1.4f).FadingOut(seconds, 0.5f).Popping(1.5f).AsPart();
+            view.AddLabel("", style with { Halo = 0.75f }, TextAlignment.Center)
+                .Row(top, style.Size * 1.4f).FadingOut(seconds, 0.5f).Popping(1.5f).AsPart();
     }
 
     public static void AddDeath(SceneUI ui)
@@ -79,7 +80,8 @@ internal static class MatchScreens
 
         var away = new Vector2(-MenuWidth - 40f, 0f);
         view.With<ClipPlayer>().Clip = new ClipBuilder("Slide", 0.18f)
-            .Vector("Drawer", (RectangleTransform moved, Vector2 place) => moved.AnchoredPosition = place, (0f, away), (0.18f, Vector2.Zero, TweenEase.OutCubic))
+            .Vector("Drawer", (RectangleTransform moved, Vector2 place) => moved.AnchoredPosition = place,
+                (0f, away), (0.18f, Vector2.Zero, TweenEase.OutCubic))
             .Build();
 
         UIButton AddEntry(string text, ButtonLook look) => buttons.AddButton(text, look).BottomRow(0f, 48f);

@@ -66,7 +66,7 @@ public sealed class DrawList
         _batches.Clear();
         foreach (Canvas canvas in Canvas.All)
         {
-            if (!canvas.IsLive)
+            if (!canvas.IsShown)
                 continue;
 
             canvas.UpdateLayout();

@@ -26,6 +26,9 @@ public sealed class Canvas : Element
     /// <summary>From the bottom one to the top one.</summary>
     internal static List<Canvas> All => s_all;
 
+    /// <summary>Of several peers in one process, only those whose scenes are visible show their screens.</summary>
+    internal bool IsShown => IsLive && SceneObject.Scene!.IsVisible;
+
     /// <summary>Follows the screen's size. It happens by itself at creation and at the start of every frame.</summary>
     public void FitToScreen()
     {

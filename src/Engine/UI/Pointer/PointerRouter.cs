@@ -11,7 +11,7 @@ public static partial class PointerRouter
         for (int index = Canvas.All.Count - 1; index >= 0; index--)
         {
             Canvas canvas = Canvas.All[index];
-            if (!canvas.IsLive)
+            if (!canvas.IsShown)
                 continue;
 
             canvas.UpdateLayout();

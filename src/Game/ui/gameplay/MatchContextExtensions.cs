@@ -6,7 +6,8 @@ namespace Halvorn;
 internal static class MatchContextExtensions
 {
     /// <summary>False unless there is a runner in which the game mode and the networked game still exist.</summary>
-    public static bool TryGetMatch(this SceneContext context, [NotNullWhen(true)] out SessionRunner? runner, [NotNullWhen(true)] out GameplayMode? mode)
+    public static bool TryGetMatch(
+        this SceneContext context, [NotNullWhen(true)] out SessionRunner? runner, [NotNullWhen(true)] out GameplayMode? mode)
     {
         (runner, mode) = (context.Runner, context.GameplayMode);
         return runner.Exists() && mode is { IsSpawned: true } && context.NetworkGame is { IsSpawned: true };

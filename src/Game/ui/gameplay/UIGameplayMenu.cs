@@ -108,7 +108,8 @@ public sealed class UIGameplayMenu : UICloseView
             return;
 
         bool isPublic = VortaneAndroidMenu.ShouldReturnToPublicMenu;
-        dialog.Title.Text = !isPublic ? "LEAVE ROOM" : Context.NetworkGame is { IsSpawned: true } game && game.IsCasual ? "LEAVE FREE ONLINE" : "LEAVE TRAINING";
+        bool isCasual = Context.NetworkGame is { IsSpawned: true } game && game.IsCasual;
+        dialog.Title.Text = !isPublic ? "LEAVE ROOM" : isCasual ? "LEAVE FREE ONLINE" : "LEAVE TRAINING";
         dialog.Description.Text = isPublic ? "Return to the VORTANE menu?" : "Are you sure you want to leave the current room?";
         dialog.HasClosed += OnLeaveAnswered;
     }

@@ -67,18 +67,21 @@ public sealed partial class UIGameplayView
     {
         string killer = kill.KillerNickname.ToString();
         string victim = kill.VictimNickname.ToString();
-        _killFeed.ShowFeed(new KillFeedData(
-            killer, victim, kill.Headshot, kill.HitType, IsSame(kill.KillerRef, Context.LocalPlayerRef), IsSame(kill.VictimRef, Context.LocalPlayerRef)));
+        PlayerHandle local = Context.LocalPlayerRef;
+        _killFeed.ShowFeed(
+            new KillFeedData(killer, victim, kill.Headshot, kill.HitType, IsSame(kill.KillerRef, local), IsSame(kill.VictimRef, local)));
 
         bool isEliminated = Context.StatisticsOf(kill.VictimRef).IsEliminated;
         if (IsSame(kill.VictimRef, Context.ObservedPlayerRef))
         {
             string title = isEliminated ? "YOU WERE ELIMINATED" : "YOU WERE KILLED";
-            _events.ShowEvent(new GameplayEventData(_playerDeathColor, title, killer.HasValue() ? $"Eliminated by {killer}" : "", _playerDeathSound));
+            string description = killer.HasValue() ? $"Eliminated by {killer}" : "";
+            _events.ShowEvent(new GameplayEventData(_playerDeathColor, title, description, _playerDeathSound));
         }
         else if (IsSame(kill.KillerRef, Context.ObservedPlayerRef))
         {
-            _events.ShowEvent(new GameplayEventData(_enemyKilledColor, isEliminated ? "ENEMY ELIMINATED" : "ENEMY KILLED", victim, _enemyKilledSound));
+            string title = isEliminated ? "ENEMY ELIMINATED" : "ENEMY KILLED";
+            _events.ShowEvent(new GameplayEventData(_enemyKilledColor, title, victim, _enemyKilledSound));
         }
 
         static bool IsSame(PlayerHandle involved, PlayerHandle player) => !involved.IsNone && involved == player;
