@@ -43,6 +43,21 @@ public sealed class WorldTests
     }
 
     [Fact]
+    public void A_body_that_falls_off_the_map_comes_to_rest_and_what_it_dropped_vanishes()
+    {
+        using var match = TestMatch.Start(
+            type: EGameplayType.Elimination, prepare: () => ModeTemplates.Elimination.Get<GameplayMode>().RespawnTime = 60f, clients: 2);
+        Agent agent = match.Human().ActiveAgent!;
+
+        match.Put(match.Human(), new Vector3(TestMap.Size, TestMap.KillFloorHeight, 0f));
+        match.RunUntil(() => match.Server.All<DynamicPickup>().Count > 0);
+        match.Advance(8);
+
+        Assert.InRange(TestMap.KillFloorHeight - agent.Transform.Position.Y, 10f, 40f);
+        Assert.Empty(match.Server.All<DynamicPickup>());
+    }
+
+    [Fact]
     public void A_target_patrols_goes_down_and_can_be_shot_again_once_it_is_back()
     {
         using var match = TestMatch.Start(map: level => level.AddTarget(Vector3.Up, speed: 4f, range: 2f));

@@ -15,8 +15,8 @@ public sealed class AgentInterestTests
                 level.AddBlock(new Vector3(0f, 5f, 30f), new Vector3(20f, 10f, 1f));
         });
         (Agent viewer, Agent other) = (match.Server.Agent, match.Server.AgentOf(match.Clients[1]));
-        Place(viewer, Vector3.Zero);
-        Place(other, new Vector3(x, 0f, z));
+        Place(match, viewer, Vector3.Zero);
+        Place(match, other, new Vector3(x, 0f, z));
         match.Advance(3);
         viewer.InterestView.UpdateShootInterestTargets();
 
@@ -31,22 +31,21 @@ public sealed class AgentInterestTests
     {
         using var match = TestMatch.Start(clients: 2);
         (Agent viewer, Agent other) = (match.Server.Agent, match.Server.AgentOf(match.Clients[1]));
-        Place(other, new Vector3(0f, 0f, 95f));
+        Place(match, other, new Vector3(0f, 0f, 95f));
 
         foreach (float yaw in new[] { 0f, 180f, 50f })
         {
-            Place(viewer, new Vector3(0f, 0f, -95f), yaw);
+            Place(match, viewer, new Vector3(0f, 0f, -95f), yaw);
             match.Advance(yaw == 180f ? 4 : 0.2);
             Assert.Equal(yaw != 180f, match.Client.CopyOf(other)!.Replica.LastReceivedTick == match.Client.Runner.LatestServerTick);
         }
     }
 
-    private static void Place(Agent agent, Vector3 position, float yaw = 0f)
+    private static void Place(TestMatch match, Agent agent, Vector3 position, float yaw = 0f) => match.InServerTick(() =>
     {
-        KCCData data = agent.Character.CharacterController.FixedData;
-        data.PlaceAt(position);
-        data.SetLookRotation(0f, yaw);
-    }
+        agent.Character.CharacterController.SetPosition(position);
+        agent.Character.CharacterController.SetLookRotation(0f, yaw);
+    });
 
     private static bool HoldsAnyProvider(Agent agent)
     {

@@ -81,7 +81,7 @@ public sealed partial class DynamicPickup : ContextBehaviour, IInteraction
         if (!HasStateAuthority)
             return;
 
-        if (_despawnCooldown.HasExpired(Runner))
+        if (_despawnCooldown.HasExpired(Runner) || Context.Map?.IsLostForGood(Transform.Position) == true)
             Runner.Despawn(Replica);
         else
             UpdateLocalState();

@@ -3,6 +3,8 @@ namespace Halvorn;
 /// <summary>The map's picture from above, the way from world to picture, and the height below which nobody lives.</summary>
 public sealed class SceneMap : SceneService
 {
+    private const float LOST_DEPTH = 30f;
+
     [Designer] internal IntVector2 _worldDimensions;
     [Designer] internal int _prefferedResolution = 1024;
     [Designer] internal Camera _camera = null!;
@@ -29,6 +31,9 @@ public sealed class SceneMap : SceneService
     public bool KillFloorEnabled => _killFloorEnabled;
 
     public float KillFloorHeight => _killFloorHeight;
+
+    /// <summary>So far below the kill floor that nobody sees or reaches it.</summary>
+    public bool IsLostForGood(Vector3 position) => _killFloorEnabled && position.Y < _killFloorHeight - LOST_DEPTH;
 
     public void OverrideParameters(Vector3 center, IntVector2 worldDimensions)
     {

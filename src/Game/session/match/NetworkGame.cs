@@ -170,8 +170,15 @@ public sealed partial class NetworkGame : ContextBehaviour
 
         for (int i = 0; i < ActivePlayers.Count; i++)
         {
-            if (ActivePlayers[i].ActiveAgent is { Health.IsAlive: true } agent && agent.Transform.Position.Y <= map.KillFloorHeight)
+            if (ActivePlayers[i].ActiveAgent is not { } agent)
+                continue;
+
+            // An eliminated player's body stays for the rest of the match. Left to fall ever faster, it would stall the server.
+            Vector3 position = agent.Transform.Position;
+            if (agent.Health.IsAlive && position.Y <= map.KillFloorHeight)
                 KillFallenAgent(agent);
+            else if (map.IsLostForGood(position))
+                agent.Character.CharacterController.SetActive(false);
         }
     }
 
