@@ -78,7 +78,7 @@ internal static class WeaponTuning
     };
 
     /// <summary>All three kinds of grenade. A magazine of more than one would throw several in one swing.</summary>
-    public static readonly FirearmTuning Thrown = new(RoundsPerMinute: 120, Magazine: 1, Reserve: 3, StartRounds: 2, ReloadSeconds: 0.6f)
+    public static readonly FirearmTuning Thrown = new(RoundsPerMinute: 300, Magazine: 1, Reserve: 3, StartRounds: 2, ReloadSeconds: 0.8f)
     {
         Dispersion = new(AtRest: 0f, PerShot: 0f, InBurst: 0f, Widest: 0f, Recovery: 0f) { Narrowest = 0f },
     };

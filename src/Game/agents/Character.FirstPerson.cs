@@ -22,6 +22,9 @@ public sealed partial class Character
     /// <summary>The bone that takes the eyes down with it in a crouch or a slide.</summary>
     public Transform? FirstPersonStanceAnchor { get; private set; }
 
+    /// <summary>Whether this peer's own player looks out of this character's eyes, and so sees nothing of its body.</summary>
+    public bool IsSeenFromWithin => HasInputAuthority && ViewMode == CameraViewMode.FirstPerson;
+
     public TransformData GetFirstPersonCameraTransform()
     {
         Vector3 eye = Agent.Weapons.CurrentWeaponSlot == Weapons.PistolSlot ? _pistolFirstPersonCameraOffset : _firstPersonCameraOffset;
@@ -31,7 +34,7 @@ public sealed partial class Character
         return new TransformData(position, Vector3.Zero, _thirdPersonView.CameraHandle.Rotation);
     }
 
-    public void RefreshFirstPersonVisibility() => HideBody(HasInputAuthority && ViewMode == CameraViewMode.FirstPerson);
+    public void RefreshFirstPersonVisibility() => HideBody(IsSeenFromWithin);
 
     protected override void OnDisabled() => HideBody(false);
 

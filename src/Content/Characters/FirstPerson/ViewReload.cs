@@ -59,9 +59,9 @@ internal static class ViewReload
     /// <summary>The hand follows its throw through, drops to the belt and comes up again for the next grenade.</summary>
     private static Func<float, HandPose> FetchingHand(ViewHold hold) => Keys(
         (0f, hold.Right),
-        (0.16f, new HandPose(new Reach(0.13f, -0.13f, 0.56f, 10f, -15f, 60f), Grasp.Open), OutQuad),
-        (0.5f, new HandPose(hold.Reloading, Grasp.Open), InOutSine),
-        (0.7f, new HandPose(hold.Reloading, Grasp.Cup)),
+        (0.1f, new HandPose(new Reach(0.17f, -0.17f, 0.52f, 10f, -15f, 40f), Grasp.Open), OutQuad),
+        (0.35f, new HandPose(hold.Reloading, Grasp.Open), InOutSine),
+        (0.8f, new HandPose(hold.Reloading, Grasp.Cup)),
         (1f, hold.Right, OutQuad));
 
     private static Func<float, HandPose> Keys(params ClipKey<HandPose>[] keys) => ClipKey<HandPose>.Interpolate(keys, HandPose.Lerp);

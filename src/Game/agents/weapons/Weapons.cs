@@ -168,7 +168,8 @@ public sealed partial class Weapons : ContextBehaviour
         if (weapon is { IsInitialized: false, IsInPickup: false })
             Attach(weapon);
 
-        weapon?.SetShowWhenHolstered(!_hideHolsteredWeapons);
+        // On a body that is not drawn, a holstered weapon would hang in the air.
+        weapon?.SetShowWhenHolstered(!_hideHolsteredWeapons && !_character.IsSeenFromWithin);
         return weapon;
     }
 
