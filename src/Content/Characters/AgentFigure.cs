@@ -8,8 +8,8 @@ public static class AgentFigure
     [
         (Bone.Hips, new(-0.2f, 0f, 0f), Vector3.Down, Vector3.Forward),
         (Bone.RightThigh, new(0.14f, -0.06f, -0.04f), Vector3.Down, Vector3.Forward),
-        (Bone.Chest, new(0.12f, 0.17f, -0.32f), new(-0.12f, -1f, 0f), Vector3.Right),
-        (Bone.Chest, new(-0.1f, 0.02f, -0.33f), new(-0.16f, 1f, 0f), Vector3.Left),
+        (Bone.Chest, new(0.04f, 0.17f, -0.295f), new(-0.12f, -1f, 0f), Vector3.Right),
+        (Bone.Chest, new(-0.1f, 0.02f, -0.305f), new(-0.16f, 1f, 0f), Vector3.Left),
         (Bone.Chest, new(0f, 0.1f, -0.4f), Vector3.Up, Vector3.Right),
         (Bone.Hips, new(-0.21f, 0.04f, 0.07f), Vector3.Forward, Vector3.Up),
         (Bone.Hips, new(-0.22f, 0.04f, -0.03f), Vector3.Forward, Vector3.Up),

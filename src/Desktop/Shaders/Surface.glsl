@@ -70,6 +70,9 @@ void shade(vec3 position, vec3 normal, float glow)
     float far = min(length(fromEye) / 60.0, 1.0);
     vec3 rim = RIM.rgb * RIM.rgb * RIM.a * mix(edge * edge * edge * 0.45, edge * 0.8 + 0.08, far);
 
+    // A fill from the eye comes with it, so that a figure keeps its colours in the shade.
+    ambient += RIM.a * mix(0.5, 1.1, far) * (1.0 - 0.6 * edge);
+
     float highlight = pow(max(dot(normal, normalize(toEye + toSun.xyz)), 0.0), 20.0) * GLOSS * step(0.0, facingSun);
     vec3 sun = sunLight.rgb * (albedo * max(facingSun, 0.0) + highlight * (albedo + 0.15));
     vec3 shaded = albedo * ambient + skyLight.rgb * (GLOSS * 0.1 * edge * edge) + rim + EMISSION * EMISSION;

@@ -14,7 +14,7 @@ public class Material : Asset
     /// <summary>Light that the whole surface gives off, added after lighting.</summary>
     public Color Emission { get; set; }
 
-    /// <summary>Light along the silhouette, which sets a figure off from what is behind it. Alpha is its strength.</summary>
+    /// <summary>Light along the silhouette, which sets a figure off from what is behind it. Alpha is its strength, and that of a fill light.</summary>
     public Color Rim { get; set; }
 
     /// <summary>The strength of the sun's highlight, from 0 to 1.</summary>
