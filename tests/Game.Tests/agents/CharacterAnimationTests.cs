@@ -45,8 +45,11 @@ public sealed class CharacterAnimationTests
     public void NoGunWaitsForItsReloadClip()
     {
         using TestEngine engine = TestGame.Start();
-        Assert.All(WeaponTemplates.All.Select(template => template.Get<FirearmWeapon>()).Where(gun => gun is not ThrowableWeapon), gun =>
-            Assert.True(gun.ReloadTime >= (gun.WeaponSlot == Weapons.PistolSlot ? WeaponClips.PISTOL_RELOAD_SECONDS : WeaponClips.RIFLE_RELOAD_SECONDS)));
+        foreach (FirearmWeapon gun in WeaponTemplates.All.Select(template => template.Get<FirearmWeapon>()))
+        {
+            float clip = gun.WeaponSlot == Weapons.PistolSlot ? WeaponClips.PISTOL_RELOAD_SECONDS : WeaponClips.RIFLE_RELOAD_SECONDS;
+            Assert.True(gun is ThrowableWeapon || gun.ReloadTime >= clip, gun.WeaponID);
+        }
     }
 
     [Fact]

@@ -36,7 +36,8 @@ public sealed class FirstPersonArmsTests
             if (weapon is not ThrowableWeapon && weapon.ReloadProgress is > MagazineChange.GRIPPED and < MagazineChange.RELEASED)
             {
                 Vector3 grip = ViewHold.All.Single(hold => hold.Weapon.ID == id).Weapon.MagazineGrip;
-                Assert.InRange(Vector3.Distance(view.FindDescendant($"{id} magazine (FPS Visual)")!.PointToWorld(grip), left.Position), 0f, 0.01f);
+                Transform magazine = view.FindDescendant($"{id} magazine (FPS Visual)")!;
+                Assert.InRange(Vector3.Distance(magazine.PointToWorld(grip), left.Position), 0f, 0.01f);
             }
         }
 

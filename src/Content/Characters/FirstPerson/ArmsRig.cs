@@ -54,7 +54,8 @@ internal static class ArmsRig
     /// <summary>Tells shoulder, elbow and hand from the fingers.</summary>
     public static bool IsArmBone(int bone) => bone % JointsPerArm < ARM_JOINTS;
 
-    public static string PathOf(int bone) => Joints[bone].Parent < 0 ? Joints[bone].Name : $"{PathOf(Joints[bone].Parent)}/{Joints[bone].Name}";
+    public static string PathOf(int bone) =>
+        Joints[bone].Parent < 0 ? Joints[bone].Name : $"{PathOf(Joints[bone].Parent)}/{Joints[bone].Name}";
 
     /// <returns>The local pose of every bone.</returns>
     public static BonePose[] Solve(HandPose right, HandPose left) =>
@@ -85,7 +86,10 @@ internal static class ArmsRig
         (Vector3 upperDirection, _) = PoseSolver.Bend(span, (elbowHint - shoulder).OnPlane(span).Normalized, UPPER_ARM, LOWER_ARM);
         Vector3 elbow = shoulder + upperDirection * UPPER_ARM;
         Quaternion upper = Quaternion.LookAlong(upperDirection, hand.Position - elbow);
-        Quaternion lower = Quaternion.LookAlong(hand.Position + hand.Rotation * Wrist - elbow, hand.Rotation * Vector3.Up + Vector3.Up * 3f);
+
+        // It rolls only a little with the hand, which keeps its gauge in view.
+        Vector3 top = hand.Rotation * Vector3.Up + Vector3.Up * 3f;
+        Quaternion lower = Quaternion.LookAlong(hand.Position + hand.Rotation * Wrist - elbow, top);
         return
         [
             new(shoulder, upper),

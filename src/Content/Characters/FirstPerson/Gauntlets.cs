@@ -42,7 +42,10 @@ internal static class Gauntlets
 
         // The plate on the back of the hand, in points (z, y).
         mesh.Paint(armour.Plate).ExtrudeX(
-            [new(-0.058f, -0.034f), new(-0.058f, 0.012f), new(-0.034f, 0.032f), new(-0.004f, 0.032f), new(-0.012f, -0.05f), new(-0.038f, -0.05f)],
+            [
+                new(-0.058f, -0.034f), new(-0.058f, 0.012f), new(-0.034f, 0.032f),
+                new(-0.004f, 0.032f), new(-0.012f, -0.05f), new(-0.038f, -0.05f),
+            ],
             0.036f, 0.052f, 0.004f);
         mesh.Glow(armour.Light).Box(new(0.0515f, -0.01f, -0.03f), new(0.003f, 0.03f, 0.007f));
     }

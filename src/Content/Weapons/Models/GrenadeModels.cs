@@ -42,7 +42,8 @@ internal static class GrenadeModels
         using MeshBuilder.Scope top = m.At(Vector3.Up * y);
         m.Paint(Carbon).Upright([0f, 1.6f, 2f, 1.6f, 2.5f, 1.2f], sides: 8);
         m.Glow(light).Upright([2.5f, 0.8f, 2.9f, 0.7f], sides: 8);
-        m.Paint(Steel).Slab(1.4f, 0f, [-1f, 2.2f, -2.4f, 2.2f, -reach - 0.4f, -1f, -reach - 0.4f, -7f, -reach, -7f, -reach, -1.1f, -2.2f, 1.7f, -1f, 1.7f]);
+        m.Paint(Steel).Slab(
+            1.4f, 0f, [-1f, 2.2f, -2.4f, 2.2f, -reach - 0.4f, -1f, -reach - 0.4f, -7f, -reach, -7f, -reach, -1.1f, -2.2f, 1.7f, -1f, 1.7f]);
         m.Paint(Yellow).Tube(new(-1.9f, 0.9f, 1.3f), new(-2.2f, 0.9f, 1.3f), 1.5f, 1.15f);
     }
 }

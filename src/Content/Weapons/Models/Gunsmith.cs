@@ -44,7 +44,8 @@ internal static class Gunsmith
 
         public MeshBuilder Rail(float back, float front, float y) => mesh
             .Paint(Palette.Carbon).Bar(1.8f, back, front, y - 0.5f, y + 0.5f)
-            .Paint(Palette.Gunmetal).Row((int)((front - back) / 2f), 2f, tooth => tooth.Bar(2.3f, back + 0.4f, back + 1.6f, y + 0.3f, y + 0.9f));
+            .Paint(Palette.Gunmetal)
+            .Row((int)((front - back) / 2f), 2f, tooth => tooth.Bar(2.3f, back + 0.4f, back + 1.6f, y + 0.3f, y + 0.9f));
 
         /// <summary>The grip, the trigger and its guard. They are alike on all guns, so one pose of the hand fits them all.</summary>
         public MeshBuilder PistolGrip() => mesh
@@ -58,7 +59,10 @@ internal static class Gunsmith
             using MeshBuilder.Scope sight = mesh.At(new Vector3(0f, y, z));
             mesh.Paint(Palette.Gunmetal).Slab(3.4f, 0.35f, [-4f, 0f, 3f, 0f, 3f, 1.4f, -3f, 1.4f]);
             mesh.Mirrored(side => side.Paint(Palette.Carbon).ExtrudeZ(
-                [new(1.5f, 1.2f), new(2.1f, 1.2f), new(2.3f, 3.6f), new(1.4f, 4.9f), new(0f, 4.9f), new(0f, 4.5f), new(1.2f, 4.5f), new(1.85f, 3.5f)],
+                [
+                    new(1.5f, 1.2f), new(2.1f, 1.2f), new(2.3f, 3.6f), new(1.4f, 4.9f),
+                    new(0f, 4.9f), new(0f, 4.5f), new(1.2f, 4.5f), new(1.85f, 3.5f),
+                ],
                 0.6f, 2.8f));
             return mesh.Glow(light).Box(new(0f, 3f, 1.7f), new(0.55f)).Bar(1.8f, -2.2f, -0.4f, 1.3f, 1.5f);
         }

@@ -33,8 +33,10 @@ internal static class SmgModel
 
     private static void DrawShell(MeshBuilder m)
     {
-        m.Paint(Gunmetal).Slab(4.8f, 0.5f, [-8f, 6.6f, -5f, 5f, 9f, 5f, 9.6f, -1f, 15.6f, -1f, 19.6f, 5f, 28f, 5f, 30f, 7f, 30f, 11.6f, -8f, 11.6f]);
-        m.Paint(Teal).Slab(6.2f, 0.9f, [-7f, 7.6f, 8.6f, 7.6f, 10.6f, 2.4f, 15.6f, 2.4f, 19.6f, 7.6f, 28.6f, 7.6f, 26f, 13f, -4f, 13f, -7f, 11f]);
+        m.Paint(Gunmetal).Slab(
+            4.8f, 0.5f, [-8f, 6.6f, -5f, 5f, 9f, 5f, 9.6f, -1f, 15.6f, -1f, 19.6f, 5f, 28f, 5f, 30f, 7f, 30f, 11.6f, -8f, 11.6f]);
+        m.Paint(Teal).Slab(
+            6.2f, 0.9f, [-7f, 7.6f, 8.6f, 7.6f, 10.6f, 2.4f, 15.6f, 2.4f, 19.6f, 7.6f, 28.6f, 7.6f, 26f, 13f, -4f, 13f, -7f, 11f]);
         m.Paint(Ceramic).Slab(6.4f, 0.85f, [18f, 9.6f, 27.8f, 9.6f, 26.1f, 13.15f, 15.4f, 13.15f]);
         m.Paint(Gunmetal).Row(4, 1.7f, vent => vent.Slab(6.5f, 0f, [19.4f, 10.5f, 20.2f, 10.5f, 19.4f, 12f, 18.6f, 12f]));
         m.Paint(Carbon).Slab(6.35f, 0.1f, [-3.6f, 9.4f, 13.4f, 9.4f, 12f, 11.4f, -2.6f, 11.4f]);

@@ -50,7 +50,8 @@ internal static class SniperModel
     private static void DrawScope(MeshBuilder m)
     {
         const float Axis = 18f;
-        m.Paint(Gunmetal).Row(2, 10f, mount => mount.Bar(2.6f, 5f, 8f, 12.6f, 16.6f, 0.4f).Turned(Axis, [5.4f, 2.4f, 7.6f, 2.4f], sides: 10));
+        m.Paint(Gunmetal).Row(2, 10f, mount =>
+            mount.Bar(2.6f, 5f, 8f, 12.6f, 16.6f, 0.4f).Turned(Axis, [5.4f, 2.4f, 7.6f, 2.4f], sides: 10));
         m.Paint(Carbon).Turned(Axis, [-1f, 2.6f, 2f, 2.6f, 4f, 1.9f, 19f, 1.9f, 23f, 3.3f, 29f, 3.3f], sides: 10);
         m.Paint(Gunmetal).Tube(new(0f, Axis, -2.2f), new(0f, Axis, 0f), 2.85f, 2.2f, sides: 10);
         m.Paint(Plum).Tube(new(0f, Axis, 26f), new(0f, Axis, 31f), 3.6f, 3f, sides: 10);

@@ -1,6 +1,6 @@
 namespace Halvorn;
 
-/// <summary>How one kind of agent holds one weapon in first person. Poses are local to the view model's root unless they say otherwise.</summary>
+/// <summary>How one kind of agent holds one weapon in first person. Unless noted, poses are local to the view model's root.</summary>
 public class FirstPersonPose : DataAsset
 {
     public string WeaponID { get; init; } = "";
