@@ -17,7 +17,8 @@ internal sealed class GameServer : IDisposable
         Log.Output = TextWriter.Null;
         Log.MessageLogged += CountError;
 
-        string arguments = $"Vortane -batch -dedicatedServer -ip {IPAddress.Loopback} -port 0 -sessionName random {switches}";
+        // In a lobby of its own, where no game that runs on this machine will find it.
+        string arguments = $"Vortane -batch -dedicatedServer -ip {IPAddress.Loopback} -port 0 -sessionName random -lobby bench {switches}";
         EngineLoop.Start(VortaneProject.Definition, _host, new LaunchOptions { Arguments = arguments.Split(' ') });
         RunUntil(() => Global.Networking is { IsConnected: true, IsBusy: false });
     }

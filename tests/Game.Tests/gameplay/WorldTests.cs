@@ -49,7 +49,7 @@ public sealed class WorldTests
             type: EGameplayType.Elimination, prepare: () => ModeTemplates.Elimination.Get<GameplayMode>().RespawnTime = 60f, clients: 2);
         Agent agent = match.Human().ActiveAgent!;
 
-        match.Put(match.Human(), new Vector3(TestMap.Size, TestMap.KillFloorHeight, 0f));
+        match.Put(match.Human(), new Vector3(TestMap.Size, TestMap.KillFloorHeight + 3f, 0f));
         match.RunUntil(() => match.Server.All<DynamicPickup>().Count > 0);
         match.Advance(8);
 
