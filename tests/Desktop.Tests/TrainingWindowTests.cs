@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Halvorn.Content;
 
 namespace Halvorn.Desktop.Tests;
@@ -22,24 +23,34 @@ public sealed class TrainingWindowTests : IDisposable
         (Vector3 start, Vector3 heading, int rounds) = (agent.Transform.Position, agent.Transform.Forward, weapon.MagazineAmmo);
 
         _screen.SetKey("w", isDown: true);
-        window.RunUntil(() => Vector3.Dot(agent.Transform.Position - start, heading) > 1f);
+        PlayUntil(() => Vector3.Dot(agent.Transform.Position - start, heading) > 1f);
         _screen.SetKey("w", isDown: false);
 
         Vector3 right = agent.Transform.Right;
         _screen.MoveMouseBy(300, 0);
-        window.RunUntil(() => Vector3.Dot(agent.Transform.Forward, right) > 0.1f);
+        PlayUntil(() => Vector3.Dot(agent.Transform.Forward, right) > 0.1f);
 
         _screen.SetButton(isDown: true);
-        window.RunUntil(() => weapon.MagazineAmmo < rounds);
+        PlayUntil(() => weapon.MagazineAmmo < rounds);
         _screen.SetButton(isDown: false);
 
         _screen.SetKey("Tab", isDown: true);
-        window.RunUntil(() => Context.UI!.SceneObject.FindAllBelow<UIScoreboardItem>().Count == 9);
-        window.RunUntil(() => ShowsPanelAt(Display.Width / 2, 585));
+        PlayUntil(() => Context.UI!.SceneObject.FindAllBelow<UIScoreboardItem>().Count == 9);
+        PlayUntil(() => ShowsPanelAt(Display.Width / 2, 560));
         _screen.SetKey("Tab", isDown: false);
 
         _screen.Send("key", "Escape");
-        window.RunUntil(() => !InputDevices.IsCursorLocked && ShowsPanelAt(20, 600));
+        PlayUntil(() => !InputDevices.IsCursorLocked && ShowsPanelAt(20, 600));
+
+        // On a slow machine the bots would otherwise kill the player before the test is through.
+        void PlayUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string text = "") => window.RunUntil(
+            () =>
+            {
+                agent.Health.SetShield(agent.Health.MaxShield);
+                agent.Health.SetHealth(agent.Health.MaxHealth);
+                return condition();
+            },
+            text);
 
         bool ShowsPanelAt(int x, int y) => Vector4.Distance(window.Capture()[x, y].ToVector(), Theme.Surface.ToVector()) < 0.06f;
     }
