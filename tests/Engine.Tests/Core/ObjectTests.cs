@@ -104,6 +104,25 @@ public sealed class ObjectTests : IDisposable
     }
 
     [Fact]
+    public void CachedWorldPositionsFollowAnyMixOfMovesReadsAndNewParents()
+    {
+        var random = new Random(1);
+        Transform[] nodes = [.. Enumerable.Range(0, 12).Select(_ => new SceneObject("node").Transform)];
+        for (int i = 0; i < 5000; i++)
+        {
+            (Transform node, Transform other) = (nodes[random.Next(nodes.Length)], nodes[random.Next(nodes.Length)]);
+            if (random.Next(8) == 0)
+                node.SetParent(other.IsWithin(node) ? null : other, keepWorldPose: false);
+            else if (random.Next(3) == 0)
+                node.LocalPosition = Vector3.Right * random.Next(100);
+            else
+                Assert.Equal(SumOfOffsets(node), node.Position);
+        }
+
+        static Vector3 SumOfOffsets(Transform? node) => node is null ? Vector3.Zero : node.LocalPosition + SumOfOffsets(node.Parent);
+    }
+
+    [Fact]
     public void RoutinesStartAtOnceNestWithoutDelayAndDieWithTheirObject()
     {
         Holder host = new SceneObject("host").Add<Holder>();
