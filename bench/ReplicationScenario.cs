@@ -129,7 +129,10 @@ internal sealed class ReplicationScenario : IScenario
             int left = player + (server.Tick + player) / TicksPerViewChange;
             cells.Clear();
             for (int cell = 0; cell < 4 * 5; cell++)
-                cells.Add(grid.CellId(grid.X / 2 + (left + cell % 4) % WorldCells, grid.Y / 2, grid.Z / 2 + (player / 10 + cell / 4) % WorldCells));
+            {
+                (int column, int row) = ((left + cell % 4) % WorldCells, (player / 10 + cell / 4) % WorldCells);
+                cells.Add(grid.CellId(grid.X / 2 + column, grid.Y / 2, grid.Z / 2 + row));
+            }
         }
     }
 
@@ -141,7 +144,9 @@ internal sealed class ReplicationScenario : IScenario
         public override void InitializeState() => (TransformData.Position, TransformData.Rotation) = (Transform.Position, Transform.Rotation);
     }
 
-    /// <summary>Changes 25 of its 200 words a tick: two of its position, a counter, and 22 floats, in short runs, that go round like animation times.</summary>
+    /// <summary>
+    /// Changes 25 of its 200 words a tick: two of its position, a counter, and 22 floats in short runs that go round like animation times.
+    /// </summary>
     private sealed class Mover : Prop
     {
         public const int CounterWord = ReplicatedTransformData.WordCount;

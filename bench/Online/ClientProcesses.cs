@@ -12,7 +12,8 @@ internal sealed class ClientProcesses(IPEndPoint server) : IDisposable
     /// <summary>Starts the game itself, as so many clients that play generated input.</summary>
     public void StartGame(int clients, string switches) => Start(
         "Vortane",
-        $"-batch -client -stripped -generateInput -randomDeviceID -extraPeers {clients - 1} -ip {server.Address} -port {server.Port} {switches}");
+        $"-batch -client -stripped -generateInput -randomDeviceID -extraPeers {clients - 1} "
+        + $"-ip {server.Address} -port {server.Port} {switches}");
 
     public void StartCrowd(int players) => Start("Bench", $"{Crowd.Command} {server} {players}");
 

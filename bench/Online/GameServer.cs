@@ -3,7 +3,7 @@ using Halvorn.Content;
 
 namespace Halvorn.Bench;
 
-/// <summary>The game as a dedicated server on loopback, started by its own switches, in this process so that its frames can be measured.</summary>
+/// <summary>The game as a dedicated server on loopback. It runs in this process, so that its frames can be measured.</summary>
 internal sealed class GameServer : IDisposable
 {
     /// <summary>IP, UDP and the transport's own, rounded up to cover its pings.</summary>

@@ -15,7 +15,8 @@ internal sealed record CallMessage(ReplicatedBehaviourRef Target, uint Key, int 
         return reader.IsComplete ? new CallMessage(target, key, tick, sender, payload.ToArray()) : null;
     }
 
-    public static void Write(ref PacketWriter writer, ReplicatedBehaviourRef target, uint key, int tick, PlayerHandle sender, ReadOnlySpan<byte> payload)
+    public static void Write(
+        ref PacketWriter writer, ReplicatedBehaviourRef target, uint key, int tick, PlayerHandle sender, ReadOnlySpan<byte> payload)
     {
         writer.WriteCompact(target.ObjectId.Raw);
         writer.WriteCompact((uint)target.Index);

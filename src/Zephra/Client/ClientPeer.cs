@@ -52,7 +52,8 @@ internal sealed partial class ClientPeer(SessionRunner runner, SessionStartArgs 
 
     public override float GetRoundTripSeconds(PlayerHandle player) => player == Runner.LocalPlayer ? _clock.RoundTripSeconds : 0f;
 
-    public override LinkTraffic GetTraffic(PlayerHandle player) => player == Runner.LocalPlayer ? _transport?.GetTraffic(_link) ?? default : default;
+    public override LinkTraffic GetTraffic(PlayerHandle player) =>
+        player == Runner.LocalPlayer ? _transport?.GetTraffic(_link) ?? default : default;
 
     private void ReadSnapshot(ref PacketReader reader)
     {
@@ -80,7 +81,8 @@ internal sealed partial class ClientPeer(SessionRunner runner, SessionStartArgs 
     /// <summary>Runs the frame's ticks and returns how many of them were forward ones.</summary>
     private int Simulate()
     {
-        double time = Math.Clamp(_clock.PredictedTime + Protocol.TickTolerance, _newestLeadingTick, _newestLeadingTick + Protocol.MaxPredictedTicks);
+        int farthestTick = _newestLeadingTick + Protocol.MaxPredictedTicks;
+        double time = Math.Clamp(_clock.PredictedTime + Protocol.TickTolerance, _newestLeadingTick, farthestTick);
         int dueTick = (int)time;
         Runner.LocalAlpha = (float)Math.Max(0, time - dueTick - Protocol.TickTolerance);
         if (_hasNewState)

@@ -37,7 +37,8 @@ internal sealed partial class RemoteWorld(SessionRunner runner)
         }
     }
 
-    private bool TryReadState(ref PacketReader reader, ReplicatedObjectId id, RemoteObject? known, int baselineAge, int tick, int previousSnapshotTick)
+    private bool TryReadState(
+        ref PacketReader reader, ReplicatedObjectId id, RemoteObject? known, int baselineAge, int tick, int previousSnapshotTick)
     {
         RemoteObject? remote = baselineAge == 0 ? ReadType(ref reader, id, known) : known;
         if (remote is null || !TryLoadBaseline(remote, baselineAge, tick, out Span<int> words))

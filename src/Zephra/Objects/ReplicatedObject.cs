@@ -78,7 +78,7 @@ public sealed partial class ReplicatedObject : Component
         Reschedule();
     }
 
-    /// <summary>Sends the object to a player wherever it is, until either leaves. False unless this is the server and the player connected.</summary>
+    /// <summary>Sends the object to a player wherever it is, until either leaves. False off the server, or for an absent player.</summary>
     public bool SetAlwaysInterested(PlayerHandle player, bool isInterested)
     {
         if (!HasStateAuthority || !Runner.IsPlayerConnected(player))
@@ -93,7 +93,8 @@ public sealed partial class ReplicatedObject : Component
     /// <summary>What a peer is to this object.</summary>
     internal Peers PeersOf(PlayerHandle player, bool isServer)
     {
-        Peers roles = (isServer ? Peers.StateAuthority : Peers.None) | (player.IsValid && player == InputAuthority ? Peers.InputAuthority : Peers.None);
+        Peers roles = (isServer ? Peers.StateAuthority : Peers.None)
+            | (player.IsValid && player == InputAuthority ? Peers.InputAuthority : Peers.None);
         return roles == Peers.None ? Peers.Proxies : roles;
     }
 

@@ -18,7 +18,8 @@ internal sealed partial class ServerPeer
         CallMessage.Write(ref writer, behaviour.Reference, rule.Key, Runner.IsInTick ? Runner.Tick : Runner.Tick + 1, sender, payload);
         foreach (ClientConnection client in _clients)
         {
-            if (client.Player != sender && client.Ledger.Knows(published.Slot) && (replica.PeersOf(client.Player, isServer: false) & rule.Receivers) != 0)
+            bool isReceiver = (replica.PeersOf(client.Player, isServer: false) & rule.Receivers) != 0;
+            if (client.Player != sender && client.Ledger.Knows(published.Slot) && isReceiver)
                 _transport!.Send(client.Link, writer.Written, Delivery.Reliable);
         }
     }

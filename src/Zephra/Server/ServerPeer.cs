@@ -88,7 +88,8 @@ internal sealed partial class ServerPeer : AuthorityPeer
         _world.EndTick();
     }
 
-    public override TickInput? FindInput(PlayerHandle player) => ClientOf(player) is { } client ? client.Input.Find(Runner.Tick) : base.FindInput(player);
+    public override TickInput? FindInput(PlayerHandle player) =>
+        ClientOf(player) is { } client ? client.Input.Find(Runner.Tick) : base.FindInput(player);
 
     public override void OnSpawning(ReplicatedObject replica) => _world.Add(replica);
 
@@ -112,7 +113,8 @@ internal sealed partial class ServerPeer : AuthorityPeer
 
     public override float GetRoundTripSeconds(PlayerHandle player) => ClientOf(player)?.Sent.RoundTripSeconds ?? 0f;
 
-    public override LinkTraffic GetTraffic(PlayerHandle player) => ClientOf(player) is { } client ? _transport!.GetTraffic(client.Link) : default;
+    public override LinkTraffic GetTraffic(PlayerHandle player) =>
+        ClientOf(player) is { } client ? _transport!.GetTraffic(client.Link) : default;
 
     public override void Dispose()
     {

@@ -1,7 +1,8 @@
 namespace Zephra;
 
 /// <summary>The first thing a server tells a client.</summary>
-internal sealed record Welcome(PlayerHandle Player, int MaxPlayers, SessionSceneInfo Scene, IReadOnlyList<PlayerHandle> Players, SessionDescriptor Session)
+internal sealed record Welcome(
+    PlayerHandle Player, int MaxPlayers, SessionSceneInfo Scene, IReadOnlyList<PlayerHandle> Players, SessionDescriptor Session)
 {
     /// <summary>Null for anything malformed, and for a scene that this build does not have.</summary>
     public static Welcome? Read(ref PacketReader reader)

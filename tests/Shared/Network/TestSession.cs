@@ -35,11 +35,12 @@ internal sealed class TestSession : IDisposable
 
     /// <summary>Starts the engine but no runner yet. The scene is added to the project's own.</summary>
     public static TestSession Prepare(
-        Action<SceneBuilder>? scene = null, Project? project = null, INetwork? network = null, LaunchOptions? options = null)
+        Action<SceneBuilder>? scene = null, Project? project = null, INetwork? network = null, LaunchOptions? options = null,
+        bool batch = false)
     {
         project ??= new Project();
         SceneDefinition[] scenes = [new("Tests/Empty", _ => { }), .. project.Scenes, new("Tests/Session", scene ?? (_ => { }))];
-        return new TestSession(TestEngine.Start(project with { Scenes = scenes }, options), network ?? new MemoryNetwork())
+        return new TestSession(TestEngine.Start(project with { Scenes = scenes }, options, batch), network ?? new MemoryNetwork())
         {
             Args = new SessionStartArgs
             {

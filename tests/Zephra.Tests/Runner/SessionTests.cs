@@ -41,6 +41,25 @@ public sealed class SessionTests
     }
 
     [Fact]
+    public void A_headless_server_runs_one_tick_in_each_uneven_frame_and_still_follows_the_clock()
+    {
+        using var session = TestSession.Prepare(batch: true);
+        SessionRunner server = session.StartServer(PeerRole.Server);
+
+        Assert.All(TicksInFramesOf([0.9, 1.1, 1.1, 0.9]), ticks => Assert.Equal(1, ticks));
+        Assert.InRange(TicksInFramesOf([1.2]).Sum(), 118, 120);
+        Assert.InRange(TicksInFramesOf([0.8]).Sum(), 79, 83);
+
+        int[] TicksInFramesOf(double[] lengths) => [.. Enumerable.Range(0, 100).Select(frame =>
+        {
+            int before = server.Tick;
+            session.Engine.Host.FrameSeconds = lengths[frame % lengths.Length] / server.TickRate;
+            session.Step();
+            return server.Tick - before;
+        })];
+    }
+
+    [Fact]
     public void Players_get_the_lowest_free_handle_and_every_peer_hears_them_come_and_go()
     {
         using var session = TestSession.Start(PeerRole.Host, clients: 2);
