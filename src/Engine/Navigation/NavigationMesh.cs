@@ -45,6 +45,29 @@ public sealed class NavigationMesh
         }
     }
 
+    /// <summary>Works out only the nearest missing tile of the square, so that repeated calls spread the wait over many frames.</summary>
+    public void BakeNext(Vector3 center, float halfWidth)
+    {
+        (int homeX, int homeZ, int reach) = (Tile(center.X), Tile(center.Z), (int)MathF.Ceiling(halfWidth / TileSize));
+        (int X, int Z, int Distance) nearest = (0, 0, int.MaxValue);
+        for (int z = -reach; z <= reach; z++)
+        {
+            for (int x = -reach; x <= reach; x++)
+            {
+                if (x * x + z * z < nearest.Distance && !_tiles.IsBaked(homeX + x, homeZ + z))
+                    nearest = (x, z, x * x + z * z);
+            }
+        }
+
+        _physics.Synchronize();
+        _ = _tiles[homeX + nearest.X, homeZ + nearest.Z];
+    }
+
+    /// <summary>Whether one point can be reached from another without turning.</summary>
+    public bool IsStraightWalk(Vector3 start, Vector3 goal) =>
+        TryLocate(start, EndTolerance, out Corner first) && TryLocate(goal, EndTolerance, out Corner last)
+        && _straightener.IsStraightWalk(first, last);
+
     /// <summary>The nearest walkable point, on the true floor. A point over walkable ground keeps its x and z.</summary>
     public bool TrySample(Vector3 point, float maxDistance, out Vector3 position)
     {

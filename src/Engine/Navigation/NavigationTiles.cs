@@ -16,6 +16,8 @@ internal sealed class NavigationTiles(PhysicsScene physics)
 
     public NavigationPatch[] this[int x, int z] => _tiles.TryGetValue((x, z), out NavigationPatch[]? tile) ? tile : Bake(x, z);
 
+    public bool IsBaked(int x, int z) => _tiles.ContainsKey((x, z));
+
     public NavigationPortal[] Portals(NavigationPatch patch) => patch.Portals ??= FindPortals(patch);
 
     public void Forget(Bounds changed)

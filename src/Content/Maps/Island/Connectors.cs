@@ -24,8 +24,14 @@ public static class Connectors
     /// <summary>How far the origin of a half-side connector is from the middle of the edge, which lies towards its -x.</summary>
     private const float HalfSideShift = BlockTemplate.HalfEdge / 2f;
 
-    private static readonly Model s_elevatorSkirt = new(
-        "Skirt", m => m.LoftY(new Section(new(0f, -0.3f, 0f), new(3.7f), 0.3f), new Section(new(0f, -1.1f, 0f), new(2f), 0.3f)));
+    /// <summary>Fills the space under a deck, which would otherwise press whoever stands there through the ground.</summary>
+    private static readonly (Vector3 Center, Vector3 Size) s_ram = (Vector3.Down * (HighestElevator / 2f + 0.3f), new(4f, HighestElevator, 4f));
+
+    private static readonly Model s_ramModel = new("Ram", m => m
+        .Paint(Color.White.Shaded(0.7f)).Box(s_ram.Center, s_ram.Size - new Vector3(0.16f, 0f, 0.16f))
+        .Use(Materials.Matte).Glow(Palette.GlowCyan).Mirrored(side => side
+            .Plate(s_ram.Center + new Vector3(1.5f, 0f, 1.95f), new(0.16f, s_ram.Size.Y), Vector3.Forward)),
+        Materials.Panels, Materials.Matte);
 
     private static readonly (Piece Piece, int Height, bool IsHalfSide)[] s_ramps =
     [
@@ -38,7 +44,9 @@ public static class Connectors
         var deckCenter = new Vector3(0f, 0f, 2.2f);
         ElevatorConnector elevator = Fixtures.MakeElevator<ElevatorConnector>(root, travel: 0f, ElevatorSpeed, deckCenter);
         (elevator._minHeight, elevator._maxHeight) = (HighestHalfRamp + 1, HighestElevator);
-        elevator._renderers = [s_elevatorSkirt.Place(root, deckCenter)];
+        SceneObject deck = root.Transform.FindChild("Deck")!.SceneObject;
+        deck.Add<BoxCollider>(solid => (solid.Center, solid.Size) = (s_ram.Center, s_ram.Size));
+        elevator._renderers = [s_ramModel.Place(deck)];
         foreach (MeshRenderer renderer in root.FindAllBelow<MeshRenderer>())
             renderer.DrawDistance = ElevatorDrawDistance;
     });

@@ -6,6 +6,7 @@ public sealed partial class TrainingBotBrain
 {
     private const int MaxPathCorners = 128;
     private const float CornerReach = 1.5f;
+    private const float CornerTouch = 0.25f;
     private const float StartSampleRange = 3f;
     private const float ProbeSampleRange = 5f;
     private const float GoalSampleRange = 8f;
@@ -57,10 +58,17 @@ public sealed partial class TrainingBotBrain
     private Vector3 NextCorner()
     {
         _pathCorner = Math.Clamp(_pathCorner, 1, _pathCornerCount - 1);
-        if (_pathCorner < _pathCornerCount - 1 && Vector3.Distance(Position, _pathCorners[_pathCorner]) < CornerReach)
+        if (_pathCorner < _pathCornerCount - 1 && HasPassedCorner())
             _pathCorner++;
 
         return _pathCorners[_pathCorner];
+    }
+
+    /// <summary>A corner is cut only over walkable ground, or a bot would never get round the hairpin at the foot of a ramp.</summary>
+    private bool HasPassedCorner()
+    {
+        float distance = Vector3.Distance(Position, _pathCorners[_pathCorner]);
+        return distance < CornerTouch || (distance < CornerReach && Navigation.IsStraightWalk(Position, _pathCorners[_pathCorner + 1]));
     }
 
     private bool TryPathTo(Vector3 point)
@@ -94,7 +102,7 @@ public sealed partial class TrainingBotBrain
     private void ChooseRepositionPoint()
     {
         int baseAngle = (Self.Runner.Tick + PlayerIndex * 67) % 360;
-        _pathIsComplete = false;
+        _pathIsComplete = _isTravelling = TryTravel();
         for (int i = 0; i < 12 && !_pathIsComplete; i++)
         {
             float distance = _profile.SearchRadius * (0.45f + 0.55f * (i & 3) / 3f);

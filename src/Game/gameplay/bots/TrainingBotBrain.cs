@@ -80,6 +80,10 @@ public sealed partial class TrainingBotBrain : Component
         if (!_wasAlive)
             ResetAfterSpawn(now);
 
+        ScoutGround();
+        if (Self.Jetpack.IsActive)
+            return;
+
         CheckTarget(now);
         if (Target is { } target)
             Engage(ref input, target, now);
@@ -111,7 +115,7 @@ public sealed partial class TrainingBotBrain : Component
         if (now >= _nextSearchPointTime || Vector3.Distance(Position, _repositionPoint) <= SearchPointReach)
         {
             ChooseRepositionPoint();
-            _nextSearchPointTime = now + SearchPointInterval;
+            _nextSearchPointTime = now + (_isTravelling ? LegPatience : SearchPointInterval);
         }
 
         MoveAlongPath(ref input, _repositionPoint, now);

@@ -78,7 +78,9 @@ public sealed partial class BattleRoyaleGameplayMode : GameplayMode
         if (HasStarted && AirplaneActive && _dropCooldown.IsExpiredOrStopped(Runner))
             StopAirdrop();
 
-        if (HasStarted && !AirplaneActive)
+        if (HasStarted && AirplaneActive)
+            DropNextBot();
+        else if (HasStarted)
             EmptyAirplane();
 
         if (_airplane is { IsFinished: true } airplane)
