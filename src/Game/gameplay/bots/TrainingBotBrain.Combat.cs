@@ -6,6 +6,7 @@ public sealed partial class TrainingBotBrain
     private const float PointBlankDistance = 4f;
     private const float RetreatDistance = 7f;
     private const float AdvanceDistance = 20f;
+    private const int SpareRounds = 30;
 
     /// <summary>Pitch and yaw, in degrees.</summary>
     private Vector2 _aimError;
@@ -24,6 +25,10 @@ public sealed partial class TrainingBotBrain
             input.Attack = true;
             TrainingBotMetrics.AttackRequested();
         }
+
+        // Bots pick nothing up, and two with empty guns would never end a match.
+        if (Self.Weapons.CurrentWeapon is { } weapon && !weapon.HasAmmo())
+            weapon.AddAmmo(SpareRounds);
 
         MoveInCombat(ref input, toTarget, now);
         ForgetBeingStuck(now);

@@ -33,9 +33,9 @@ public sealed partial class TrainingBotBrain
     /// </summary>
     private Vector3? ChooseWay()
     {
-        Vector3? goal = Self.Context.GameplayMode?.ShrinkingArea is not { IsActive: true } zone
-            ? FindNearestEnemy(beyond: _profile.PerceptionDistance)
-            : FindSafety(zone) ?? (zone.IsFinished ? FindNearestEnemy(beyond: _profile.SearchRadius) : null);
+        Vector3? goal = Self.Context.GameplayMode?.ShrinkingArea is { IsActive: true } zone
+            ? FindSafety(zone) ?? (zone.IsFinished ? FindDistantEnemy() : null)
+            : Self.Context.NetworkGame.LevelGenerator is not null ? FindDistantEnemy() : null;
         return (goal - Position)?.WithY(0f);
     }
 
@@ -45,8 +45,8 @@ public sealed partial class TrainingBotBrain
         return (center - Position).WithY(0f).Length() > radius * SafeShareOfZone ? center : null;
     }
 
-    /// <summary>The nearest enemy, unless that one is within the distance.</summary>
-    private Vector3? FindNearestEnemy(float beyond)
+    /// <summary>The nearest enemy, unless that one is near enough to be found by searching.</summary>
+    private Vector3? FindDistantEnemy()
     {
         (Vector3? nearest, float distance) = (null, float.MaxValue);
         foreach (Player player in Self.Context.NetworkGame.ActivePlayers)
@@ -55,7 +55,7 @@ public sealed partial class TrainingBotBrain
                 (nearest, distance) = (enemy.Transform.Position, Vector3.Distance(Position, enemy.Transform.Position));
         }
 
-        return distance > beyond ? nearest : null;
+        return distance > _profile.SearchRadius ? nearest : null;
     }
 
     private bool TryTravel()
