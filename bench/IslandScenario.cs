@@ -3,7 +3,7 @@ using Halvorn.Content;
 
 namespace Halvorn.Bench;
 
-/// <summary>A battle royale in a window: raising the island, then the passenger's view while the airplane crosses it.</summary>
+/// <summary>A battle royale in a window: raising the island, then looking across it from the airplane's height.</summary>
 internal sealed class IslandScenario : IScenario
 {
     private const double Seconds = 12;
@@ -18,9 +18,11 @@ internal sealed class IslandScenario : IScenario
         Log.MessageLogged += TimeGeneration;
         double secondsToPlayable = game.RunUntil(() => WindowedGame.Match?.WaitingAgentTransform is not null);
 
-        ((BattleRoyaleGameplayMode)WindowedGame.Match!.GameplayMode!).StartImmediately();
-        FrameFigures lowest = game.Measure(0, Seconds, []);
-        FrameFigures usual = game.Measure(Display.DefaultQualityLevel, Seconds, []);
+        var mode = (BattleRoyaleGameplayMode)WindowedGame.Match!.GameplayMode!;
+        mode.TryAddWaitTime(600f);
+        Transform[] viewpoints = [.. ViewsAcross(mode.ShrinkingArea!, mode.Airplane!.Transform.Position.Y)];
+        FrameFigures usual = game.Measure(Display.DefaultQualityLevel, Seconds, viewpoints);
+        FrameFigures lowest = game.Measure(0, Seconds, viewpoints);
 
         report.Add("generate_ms", _generation.Elapsed.TotalMilliseconds);
         report.Add("fps_lowest_quality", lowest.Fps);
@@ -28,6 +30,18 @@ internal sealed class IslandScenario : IScenario
         report.Add("draw_calls", Math.Max(lowest.DrawCalls, usual.DrawCalls));
         report.Add("triangles", lowest.Triangles);
         report.Add("seconds_to_playable", secondsToPlayable);
+    }
+
+    /// <summary>From four sides, each with nearly all the land in view, which is the worst that a passenger sees.</summary>
+    private static IEnumerable<Transform> ViewsAcross(ShrinkingArea zone, float height)
+    {
+        for (float yaw = 0f; yaw < 360f; yaw += 90f)
+        {
+            Transform view = new SceneObject("Viewpoint").Transform;
+            Vector3 place = zone.Center + Quaternion.FromEuler(0f, yaw, 0f) * Vector3.Back * (0.8f * zone.Radius);
+            view.SetPose(place.WithY(height), Quaternion.FromEuler(20f, yaw, 0f));
+            yield return view;
+        }
     }
 
     /// <summary>The generator's first message is about its first area, and the match reports when it has finished.</summary>
