@@ -79,7 +79,8 @@ public class IslandTests
         {
             Vector3 head = ramp.Transform.PointToWorld(new Vector3(ramp.IsHalfSide ? -3f : 6f, 0f, -1.5f));
             Vector3 foot = ramp.Transform.PointToWorld(new Vector3(0f, -ramp.MaxHeight, 4f));
-            Assert.True(Physics.Navigation.TrySample(foot, 2f, out foot) && Physics.Navigation.TryFindPath(foot, head, path), $"{ramp.Name} at {head}");
+            Assert.True(Physics.Navigation.TrySample(foot, 2f, out foot)
+                && Physics.Navigation.TryFindPath(foot, head, path), $"{ramp.Name} at {head}");
 
             Vector3[] corners = [.. path.Corners];
             Assert.All(corners, corner => Assert.InRange(ramp.Transform.PointToLocal(corner).Z, -4f, 7f));
@@ -104,12 +105,14 @@ public class IslandTests
 
     private static void AssertRoomToStand(Vector3 foot, float radius)
     {
-        bool hasFloor = Physics.Raycast(foot + Vector3.Up, Vector3.Down, 1.02f, out PhysicsHit floor, ObjectLayerMask.Environment, TriggerQueryMode.Ignore);
+        bool hasFloor = Physics.Raycast(
+            foot + Vector3.Up, Vector3.Down, 1.02f, out PhysicsHit floor, ObjectLayerMask.Environment, TriggerQueryMode.Ignore);
         Assert.True(hasFloor && floor.Distance > 0.98f, $"No floor at {foot}");
 
         var found = new Collider[1];
         int count = Physics.CapsuleOverlap(
-            foot + Vector3.Up * (radius + 0.02f), foot + Vector3.Up * (2f - radius), radius, found, ObjectLayerMask.Environment, TriggerQueryMode.Ignore);
+            foot + Vector3.Up * (radius + 0.02f), foot + Vector3.Up * (2f - radius), radius, found, ObjectLayerMask.Environment,
+                TriggerQueryMode.Ignore);
         Assert.True(count == 0, $"{found[0]?.Transform.Parent!.Name} of {found[0]?.FindAbove<LevelBlock>()?.Name} is in the way at {foot}");
     }
 

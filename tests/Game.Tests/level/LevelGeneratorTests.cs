@@ -12,7 +12,8 @@ public sealed class LevelGeneratorTests : IDisposable
     public void A_blocks_side_heights_follow_its_turn_and_its_mirroring()
     {
         // Each attach point's height names it, and its place in the world says on which half of which side it must be found.
-        Vector3[] points = [new(-6, 0, 12), new(6, 0, 12), new(12, 0, 6), new(12, 0, -6), new(6, 0, -12), new(-6, 0, -12), new(-12, 0, -6), new(-12, 0, 6)];
+        Vector3[] points =
+            [new(-6, 0, 12), new(6, 0, 12), new(12, 0, 6), new(12, 0, -6), new(6, 0, -12), new(-6, 0, -12), new(-12, 0, -6), new(-12, 0, 6)];
         IntVector2[] sides = [new(0, 1), new(1, 0), new(0, -1), new(-1, 0)];
         LevelBlock block = Block(Vector3.Zero, [0, 1, 2, 3, 4, 5, 6, 7]);
 
@@ -36,13 +37,15 @@ public sealed class LevelGeneratorTests : IDisposable
     [InlineData(-5, 0, 0, 0, 3, "2 m down from 0, right, half only")]
     [InlineData(2, 0, 0, 0, None, "2 m down from 2, right")]
     [InlineData(3, 0, 3, 0, 0, "0 m down from 3, left, half only")]
-    public void A_joint_takes_the_smaller_step_and_starts_on_its_higher_side(int gap, int leftA, int rightA, int leftB, int rightB, string? expected)
+    public void A_joint_takes_the_smaller_step_and_starts_on_its_higher_side(
+        int gap, int leftA, int rightA, int leftB, int rightB, string? expected)
     {
         LevelBlock a = Block(Vector3.Zero, [leftA, rightA, 0, 0, 0, 0, 0, 0]);
         LevelBlock b = Block(new Vector3(0f, gap, 26f), [0, 0, 0, 0, rightB, leftB, 0, 0]);
 
         string? found = BlockJoint.Choose(a, b, new IntVector2(0, 1)) is { } joint
-            ? $"{joint.Height} m down from {joint.Anchor.Y}, {(joint.IsOnLeftHalf ? "left" : "right")}{(joint.IsHalfSideOnly ? ", half only" : "")}"
+            ? $"{joint.Height} m down from {joint.Anchor.Y}, {(joint.IsOnLeftHalf ? "left" : "right")}"
+                + (joint.IsHalfSideOnly ? ", half only" : "")
             : null;
 
         Assert.Equal(expected, found);
@@ -83,11 +86,13 @@ public sealed class LevelGeneratorTests : IDisposable
         Assert.All(island.Areas.Take(3), area => Assert.Contains(area.Center, reached));
         Assert.Equal(reached.Count + coast.Length, island.SceneObject.FindAllBelow<LevelBlock>().Count());
         Assert.InRange(reached.Count + coast.Length, 60, 300);
-        Assert.Equal((new Vector3(377f, VortaneIslandScene.SeaLevel, 377f), new Vector3(780f, 1f, 780f)), (island._water.Position, island._water.LocalScale));
+        Assert.Equal((new Vector3(377f, VortaneIslandScene.SeaLevel, 377f), new Vector3(780f, 1f, 780f)),
+            (island._water.Position, island._water.LocalScale));
 
         void Flood(IntVector2 cell)
         {
-            if (cell is not { X: >= 0 and < 30, Y: >= 0 and < 30 } || island.Blocks[cell.X, cell.Y].Block is not { Transform.Position.Y: >= 0f } || !reached.Add(cell))
+            if (cell is not { X: >= 0 and < 30, Y: >= 0 and < 30 }
+                || island.Blocks[cell.X, cell.Y].Block is not { Transform.Position.Y: >= 0f } || !reached.Add(cell))
                 return;
 
             for (int step = 0; step < 9; step++)

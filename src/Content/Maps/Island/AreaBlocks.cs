@@ -9,7 +9,8 @@ internal static class AreaBlocks
     private const int Terrace = AreaLayout.TerraceHeight;
 
     private static readonly Dictionary<AreaLayout, Piece> s_tops =
-        AreaLayout.All.Append(AreaLayout.Center).ToDictionary(layout => layout, layout => new Piece("Top", m => DrawTop(m, layout), Materials.Ground));
+        AreaLayout.All.Append(AreaLayout.Center)
+            .ToDictionary(layout => layout, layout => new Piece("Top", m => DrawTop(m, layout), Materials.Ground));
 
     private static readonly Dictionary<(AreaLayout, Biome), Piece> s_scenery = s_tops.Keys
         .SelectMany(_ => Biome.All, (layout, biome) => (layout, biome))
@@ -24,7 +25,8 @@ internal static class AreaBlocks
     {
         LevelBlock block = Create(layout.Name, layout.Boxes, layout.SpawnPoints);
         block._renderers = [s_tops[layout].Place(block.SceneObject).Require<MeshRenderer>()];
-        block._areaScenery = [.. biomes.Select(biome => new AreaScenery { Material = biome.Ground, Template = TemplateOf(s_scenery[(layout, biome)]) })];
+        block._areaScenery =
+            [.. biomes.Select(biome => new AreaScenery { Material = biome.Ground, Template = TemplateOf(s_scenery[(layout, biome)]) })];
         if (layout != AreaLayout.Center)
             (block._minSpawnedBoxes, block._maxSpawnedBoxes) = (1, 2);
         if (layout.HasTerrace)

@@ -13,7 +13,8 @@ internal static class BlockTemplate
         return root.Add<LevelBlock>(block =>
         {
             block._spawnPoints = [.. spawnPoints.Select(spot => root.AddSpawnPoint(spot.Position, spot.Heading))];
-            block._itemBoxPositions = [.. boxes.Select(spot => root.AddChild("Box", spot.Position, Quaternion.FromEuler(spot.Degrees)).Transform)];
+            block._itemBoxPositions =
+                [.. boxes.Select(spot => root.AddChild("Box", spot.Position, Quaternion.FromEuler(spot.Degrees)).Transform)];
         });
     }
 

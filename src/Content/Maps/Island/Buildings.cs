@@ -23,7 +23,8 @@ internal static class Buildings
     public static MeshBuilder GableRoof(this MeshBuilder m, Color roof, Color gable, float eaves, float rise) => m
         .Paint(gable).ExtrudeZ([new(-HutHalf, eaves), new(HutHalf, eaves), new(0f, eaves + rise)], -HutHalf, HutHalf)
         .Use(Materials.Matte).Paint(roof).Mirrored(side => side.ExtrudeZ(
-            [new(0f, eaves + rise - 0.1f), new(HutHalf + 0.6f, eaves - 0.2f * rise), new(0f, eaves + rise + 0.35f)], -HutHalf - 0.5f, HutHalf + 0.5f));
+            [new(0f, eaves + rise - 0.1f), new(HutHalf + 0.6f, eaves - 0.2f * rise), new(0f, eaves + rise + 0.35f)], -HutHalf - 0.5f,
+                HutHalf + 0.5f));
 
     /// <summary>Part head-high and part waist-high, along x.</summary>
     public static MeshBuilder BrokenWall(this MeshBuilder m, Color color) => m
@@ -35,14 +36,16 @@ internal static class Buildings
     public static MeshBuilder Shard(this MeshBuilder m, Vector3 foot, Vector3 tip, float radius)
     {
         float length = Vector3.Distance(foot, tip);
-        using var scope = m.At(Matrix4x4.FromPose(foot, Quaternion.LookAlong(tip - foot, Vector3.Back) * Quaternion.FromEuler(90f, 0f, 0f), Vector3.One));
+        using var scope = m.At(
+            Matrix4x4.FromPose(foot, Quaternion.LookAlong(tip - foot, Vector3.Back) * Quaternion.FromEuler(90f, 0f, 0f), Vector3.One));
         return m.Column(5, new(0.6f * radius, -0.1f * length), new(radius, 0.68f * length), new(0f, length));
     }
 
     /// <summary>The door frame, corner posts and lit windows of half a hut.</summary>
     private static void DrawJoinery(MeshBuilder m, float height)
     {
-        m.Use(Materials.Matte).Paint(Palette.Gunmetal).Box(new(0f, DoorHeight + 0.05f, HutHalf - 0.15f), new(2f * DoorHalf + 0.4f, 0.18f, 0.5f));
+        m.Use(Materials.Matte).Paint(Palette.Gunmetal)
+            .Box(new(0f, DoorHeight + 0.05f, HutHalf - 0.15f), new(2f * DoorHalf + 0.4f, 0.18f, 0.5f));
         m.Mirrored(side => side
             .Box(new(DoorHalf + 0.05f, DoorHeight / 2f, HutHalf - 0.15f), new(0.18f, DoorHeight, 0.5f))
             .Box(new(HutHalf - 0.08f, height / 2f, HutHalf - 0.08f), new(0.3f, height, 0.3f)));

@@ -48,7 +48,8 @@ internal static class CoastBlocks
     private static void Palm(MeshBuilder m, int seed)
     {
         var crown = new Vector3(1.6f, 7.5f, 0.4f * Flora.Wobble(seed));
-        m.Solid(Surfaces.Wood).Paint(Color.Lerp(Palette.Bark, Sand, 0.3f)).Cylinder(Vector3.Down * 0.3f, crown, 0.42f, 4, endRadius: 0.22f, capped: false);
+        m.Solid(Surfaces.Wood).Paint(Color.Lerp(Palette.Bark, Sand, 0.3f))
+            .Cylinder(Vector3.Down * 0.3f, crown, 0.42f, 4, endRadius: 0.22f, capped: false);
         using var scope = m.At(crown);
         m.Decor().Around(6, frond =>
         {
@@ -67,9 +68,11 @@ internal static class CoastBlocks
         const float Storey = 4.5f, Top = 4f * Storey;
         m.Solid(Surfaces.Stone);
         for (int storey = 0; storey < 4; storey++)
-            m.Paint(storey % 2 == 0 ? Palette.Ceramic : Palette.Crimson).Column(8, new(3f - 0.3f * storey, Storey * storey), new(2.7f - 0.3f * storey, Storey * (storey + 1)));
+            m.Paint(storey % 2 == 0 ? Palette.Ceramic : Palette.Crimson)
+                .Column(8, new(3f - 0.3f * storey, Storey * storey), new(2.7f - 0.3f * storey, Storey * (storey + 1)));
 
-        m.Paint(Palette.Gunmetal).Cylinder(Vector3.Up * Top, Vector3.Up * (Top + 0.4f), 3f, 8).Cone(Vector3.Up * (Top + 2.6f), Vector3.Up * (Top + 4.4f), 2.2f);
+        m.Paint(Palette.Gunmetal).Cylinder(Vector3.Up * Top, Vector3.Up * (Top + 0.4f), 3f, 8)
+            .Cone(Vector3.Up * (Top + 2.6f), Vector3.Up * (Top + 4.4f), 2.2f);
         m.Glow(Palette.GlowAmber).Column(8, new(1.4f, Top), new(1.4f, Top + 2.6f));
     }
 }

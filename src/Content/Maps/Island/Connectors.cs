@@ -25,7 +25,8 @@ public static class Connectors
     private const float HalfSideShift = BlockTemplate.HalfEdge / 2f;
 
     /// <summary>Fills the space under a deck, which would otherwise press whoever stands there through the ground.</summary>
-    private static readonly (Vector3 Center, Vector3 Size) s_ram = (Vector3.Down * (HighestElevator / 2f + 0.3f), new(4f, HighestElevator, 4f));
+    private static readonly (Vector3 Center, Vector3 Size) s_ram =
+        (Vector3.Down * (HighestElevator / 2f + 0.3f), new(4f, HighestElevator, 4f));
 
     private static readonly Model s_ramModel = new("Ram", m => m
         .Paint(Color.White.Shaded(0.7f)).Box(s_ram.Center, s_ram.Size - new Vector3(0.16f, 0f, 0.16f))
@@ -86,10 +87,8 @@ public static class Connectors
 
         // A lighter, overhanging tread shows from afar that this is a way up.
         m.Decor().Paint(Color.White);
-        foreach ((Vector3 from, Vector3 to) in ((Vector3, Vector3)[])[(new(landing, 0f, 0f), new(brow, 0f, 0f)), (new(brow, 0f, 0f), new(foot, -height, 0f))])
-        {
-            var middle = new Vector3(0f, 0.03f - TreadThickness / 2f, RampWidth / 2f);
-            m.Beam(from + middle, to + middle, new(RampWidth + 0.25f, TreadThickness));
-        }
+        using var scope = m.At(new Vector3(0f, 0.03f - TreadThickness / 2f, RampWidth / 2f));
+        var tread = new Vector2(RampWidth + 0.25f, TreadThickness);
+        m.Beam(new(landing, 0f, 0f), new(brow, 0f, 0f), tread).Beam(new(brow, 0f, 0f), new(foot, -height, 0f), tread);
     }
 }

@@ -56,12 +56,14 @@ internal static class FlatlandBlocks
         drawProps(m.Use(Materials.Matte).Decor());
     });
 
-    private static void Tree(MeshBuilder m, int seed) => m.Broadleaf(seed % 4 == 0 ? s_autumn : s_leaves.Shaded(1f + 0.1f * Flora.Wobble(seed)), seed);
+    private static void Tree(MeshBuilder m, int seed) =>
+        m.Broadleaf(seed % 4 == 0 ? s_autumn : s_leaves.Shaded(1f + 0.1f * Flora.Wobble(seed)), seed);
 
     private static void DrawPasture(MeshBuilder m) => m.Boulder(s_stone, new(1.9f, 1.4f, 1.5f), seed: 3, foot: new(-6f, 0f, 5f));
 
     private static void DrawCopse(MeshBuilder m) =>
-        m.Stand(Tree, new(-5f, 4f), seed: 1, scale: 1.25f).Stand(Tree, new(5.5f, 6f), seed: 4).Stand(Tree, new(-3f, -7f), seed: 2, scale: 0.9f);
+        m.Stand(Tree, new(-5f, 4f), seed: 1, scale: 1.25f).Stand(Tree, new(5.5f, 6f), seed: 4)
+            .Stand(Tree, new(-3f, -7f), seed: 2, scale: 0.9f);
 
     private static void DrawKnoll(MeshBuilder m)
     {
@@ -73,7 +75,8 @@ internal static class FlatlandBlocks
 
     private static void DrawField(MeshBuilder m)
     {
-        m.Paint(s_wheat, variation: 0.04f).Repeat(4, Vector3.Right * 3.4f, row => row.ExtrudeZ([new(-8.6f, 0f), new(-7.9f, 0.55f), new(-6.3f, 0.55f), new(-5.6f, 0f)], -9f, 9f));
+        m.Paint(s_wheat, variation: 0.04f).Repeat(4, Vector3.Right * 3.4f, row =>
+            row.ExtrudeZ([new(-8.6f, 0f), new(-7.9f, 0.55f), new(-6.3f, 0.55f), new(-5.6f, 0f)], -9f, 9f));
         m.Solid(Surfaces.Wood).Paint(s_wheat.Shaded(0.88f));
         m.Cylinder(new(6f, 0.85f, -5f), new(8.2f, 0.85f, -4.4f), 1f, 6).Cylinder(new(7f, 0.85f, 2f), new(7.4f, 0.85f, 4.2f), 1f, 6);
     }

@@ -8,7 +8,8 @@ internal static class Flora
 
     public static MeshBuilder Trunk(this MeshBuilder m, Color color, float height, float radius) => m
         .Solid(Surfaces.Wood).Obstacle(Vector3.Up * height / 2f, new Vector3(1.5f * radius, height, 1.5f * radius))
-        .Decor().Paint(color, variation: 0.05f).Cylinder(Vector3.Down * 0.3f, Vector3.Up * height, 1.3f * radius, 4, 0.8f * radius, capped: false);
+        .Decor().Paint(color, variation: 0.05f)
+        .Cylinder(Vector3.Down * 0.3f, Vector3.Up * height, 1.3f * radius, 4, 0.8f * radius, capped: false);
 
     /// <param name="tips">The colour towards the top of each tier.</param>
     public static MeshBuilder Conifer(this MeshBuilder m, Color needles, Color tips, int seed)

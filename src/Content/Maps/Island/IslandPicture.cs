@@ -6,7 +6,8 @@ namespace Halvorn.Content;
 internal static class IslandPicture
 {
     /// <summary>Where the landmark of each biome stands.</summary>
-    private static readonly Spot[] s_plateaus = [new(-52f, 0f, Y: 3f), new(-26f, 26f, Y: 9f), new(0f, 0f, Y: 5f), new(26f, -26f, 200f, 6f), new(26f, 26f, Y: 8f)];
+    private static readonly Spot[] s_plateaus =
+        [new(-52f, 0f, Y: 3f), new(-26f, 26f, Y: 9f), new(0f, 0f, Y: 5f), new(26f, -26f, 200f, 6f), new(26f, 26f, Y: 8f)];
 
     private static readonly Model s_diorama = new("Island", Draw, Materials.Matte, Materials.Panels, Materials.Rock);
 

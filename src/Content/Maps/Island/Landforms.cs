@@ -87,14 +87,21 @@ internal static class Landforms
         .. from side in Enumerable.Range(0, 4)
            from step in Enumerable.Range(0, pointsPerSide)
            let along = half * (2f * step / pointsPerSide - 1f)
-           select side switch { 0 => new Vector3(along, y, half), 1 => new(half, y, -along), 2 => new(-along, y, -half), _ => new(-half, y, along) },
+           select side switch
+           {
+               0 => new Vector3(along, y, half),
+               1 => new Vector3(half, y, -along),
+               2 => new Vector3(-along, y, -half),
+               _ => new Vector3(-half, y, along),
+           },
     ];
 
     /// <summary>A level ring, clockwise, whose points are between two distances from the middle.</summary>
     public static Vector3[] Blob(int points, float nearest, float farthest, int seed)
     {
         var dice = new RandomSequence(seed);
-        return [.. Enumerable.Range(0, points).Select(i => Flat(new(float.SinPi(2f * i / points), float.CosPi(2f * i / points))) * dice.Range(nearest, farthest))];
+        return [.. Enumerable.Range(0, points)
+            .Select(i => Flat(new(float.SinPi(2f * i / points), float.CosPi(2f * i / points))) * dice.Range(nearest, farthest))];
     }
 
     /// <summary>The ring pushed outwards and laid at another height.</summary>

@@ -73,7 +73,8 @@ public sealed partial class TrainingBotBrain
 
     private bool TryPathTo(Vector3 point)
     {
-        if (!Navigation.TrySample(Position, StartSampleRange, out Vector3 start) || !Navigation.TrySample(point, GoalSampleRange, out Vector3 goal))
+        if (!Navigation.TrySample(Position, StartSampleRange, out Vector3 start)
+            || !Navigation.TrySample(point, GoalSampleRange, out Vector3 goal))
             return false;
 
         _pathCorner = 1;

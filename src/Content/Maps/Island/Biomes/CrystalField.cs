@@ -9,7 +9,8 @@ internal static class CrystalField
     private static readonly Color s_aqua = Color.FromHex(0x4FD8D0);
 
     public static readonly Biome Biome =
-        new("Crystal Field", Materials.Ground.Tinted(Color.FromHex(0xB298CE)), Surfaces.Dirt, new(Materials.Rock, s_basalt.Shaded(0.8f), s_basalt))
+        new("Crystal Field", Materials.Ground.Tinted(Color.FromHex(0xB298CE)), Surfaces.Dirt,
+            new(Materials.Rock, s_basalt.Shaded(0.8f), s_basalt))
         {
             Landmark = DrawSpire,
             Shelter = DrawShrine,
@@ -31,15 +32,18 @@ internal static class CrystalField
     {
         float height = 5.5f + 1.8f * Flora.Wobble(seed), radius = 1.2f + 0.36f * height;
         Color cap = seed % 3 == 0 ? s_aqua.Shaded(0.85f) : s_rose;
-        m.Trunk(s_marble, height, radius: 0.55f).Solid(Surfaces.Wood).Gradient(cap.Shaded(0.85f), cap, height, height + 1.5f, variation: 0.04f);
+        m.Trunk(s_marble, height, radius: 0.55f).Solid(Surfaces.Wood)
+            .Gradient(cap.Shaded(0.85f), cap, height, height + 1.5f, variation: 0.04f);
         m.Column(7, new(radius, height), new(0.62f * radius, height + 1.2f), new(0f, height + 1.7f));
-        m.Decor().Glow(Color.Lerp(cap, Color.White, 0.55f), strength: 0.7f).Face([.. Landforms.Blob(7, radius, radius, seed).Spread(0f, height).Reverse()]);
+        m.Decor().Glow(Color.Lerp(cap, Color.White, 0.55f), strength: 0.7f)
+            .Face([.. Landforms.Blob(7, radius, radius, seed).Spread(0f, height).Reverse()]);
     }
 
     private static void DrawShrine(MeshBuilder m, int seed)
     {
         m.Use(Materials.Rock).Solid(Surfaces.Stone).Gradient(s_basalt, s_marble, -2f, 3f);
-        m.Around(4, corner => corner.Box(new(2.9f, 2.2f, 2.9f), new(1.5f, 4.4f, 1.5f))).Mirrored(side => side.Box(new(3f, 0.6f, 0f), new(0.7f, 1.2f, 4.4f)));
+        m.Around(4, corner => corner.Box(new(2.9f, 2.2f, 2.9f), new(1.5f, 4.4f, 1.5f)))
+            .Mirrored(side => side.Box(new(3f, 0.6f, 0f), new(0.7f, 1.2f, 4.4f)));
         m.Box(Vector3.Up * 4.8f, new(8f, 0.8f, 8f)).Paint(Palette.Plum).Cone(Vector3.Up * 5.2f, Vector3.Up * 7.6f, 4.4f, 4);
     }
 
@@ -49,7 +53,8 @@ internal static class CrystalField
         for (int shard = 0; shard < 4; shard++)
         {
             using (m.At(Vector3.Zero, new Vector3(0f, 45f + 90f * shard, 0f)))
-                m.Glow(shard % 2 == 0 ? Palette.GlowViolet : s_rose, strength: 0.4f).Shard(Vector3.Forward * 2.5f, new(0f, 27f - 3.5f * shard, 14f), 3.4f);
+                m.Glow(shard % 2 == 0 ? Palette.GlowViolet : s_rose, strength: 0.4f)
+                    .Shard(Vector3.Forward * 2.5f, new(0f, 27f - 3.5f * shard, 14f), 3.4f);
         }
     }
 }

@@ -6,7 +6,8 @@ internal static class Foundry
     private static readonly Color[] s_freight = [Palette.Orange, Palette.Teal, Palette.Crimson, Palette.Cobalt, Palette.Yellow];
 
     public static readonly Biome Biome =
-        new("Foundry", Materials.Panels.Tinted(Color.FromHex(0xBCC0C2)), Surfaces.Stone, new(Materials.Panels, Palette.Slate, Palette.Steel, 0f, Palette.Yellow))
+        new("Foundry", Materials.Panels.Tinted(Color.FromHex(0xBCC0C2)), Surfaces.Stone,
+            new(Materials.Panels, Palette.Slate, Palette.Steel, 0f, Palette.Yellow))
         {
             Landmark = DrawReactor,
             Shelter = DrawShed,
@@ -39,7 +40,8 @@ internal static class Foundry
     private static void DrawSilo(MeshBuilder m, int seed)
     {
         float height = 5f + 1.5f * Flora.Wobble(seed);
-        m.Use(Materials.Panels).Solid(Surfaces.Metal).Gradient(Palette.Slate, Palette.Concrete, 0f, 4f).Column(6, new(1.5f, 0f), new(1.5f, height));
+        m.Use(Materials.Panels).Solid(Surfaces.Metal).Gradient(Palette.Slate, Palette.Concrete, 0f, 4f)
+            .Column(6, new(1.5f, 0f), new(1.5f, height));
         m.Paint(seed % 2 == 0 ? Palette.Orange : Palette.Teal).Column(6, new(1.5f, height), new(1.5f, height + 0.8f), new(0f, height + 1.6f));
     }
 
@@ -55,8 +57,10 @@ internal static class Foundry
         {
             Color color = Freight(seed + 2 * level);
             using var scope = m.At(new Vector3(0.4f * level, Side * level, 0f));
-            m.Use(Materials.Panels).Solid(Surfaces.Metal).Gradient(color.Shaded(0.8f), color, 0f, Side).Box(Vector3.Up * Side / 2f, new(6.4f, Side, Side));
-            m.Decor().Paint(Palette.Ceramic).Around(2, side => side.Plate(new(1.6f, 1.7f, Side / 2f + 0.03f), new(2f, 0.5f), Vector3.Forward));
+            m.Use(Materials.Panels).Solid(Surfaces.Metal).Gradient(color.Shaded(0.8f), color, 0f, Side)
+                .Box(Vector3.Up * Side / 2f, new(6.4f, Side, Side));
+            m.Decor().Paint(Palette.Ceramic)
+                .Around(2, side => side.Plate(new(1.6f, 1.7f, Side / 2f + 0.03f), new(2f, 0.5f), Vector3.Forward));
         }
     }
 
@@ -70,7 +74,8 @@ internal static class Foundry
 
     private static void DrawReactor(MeshBuilder m)
     {
-        m.Use(Materials.Panels).Solid(Surfaces.Metal).Gradient(Palette.Gunmetal, Palette.Steel, 0f, 8f).Column(8, new(6f, 0f), new(5f, 6f), new(2.5f, 8f));
+        m.Use(Materials.Panels).Solid(Surfaces.Metal).Gradient(Palette.Gunmetal, Palette.Steel, 0f, 8f)
+            .Column(8, new(6f, 0f), new(5f, 6f), new(2.5f, 8f));
         m.Around(4, pylon => pylon.Paint(Palette.Ceramic)
             .Beam(new(3f, 4f, 3f), new(7.5f, 26f, 7.5f), new(2.6f), new(2f))
             .Paint(Palette.Orange).Beam(new(7.5f, 26f, 7.5f), new(3f, 46f, 3f), new(2f), new(0.7f)));

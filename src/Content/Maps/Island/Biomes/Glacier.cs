@@ -7,12 +7,14 @@ internal static class Glacier
     private static readonly Color s_ice = Color.FromHex(0xA4D8EE);
     private static readonly Color s_deepIce = Color.FromHex(0x4F8FC4);
     private static readonly Color s_needles = Color.FromHex(0x2F6664);
+    private static readonly Material s_drifts = new("Snow") { Color = s_snow, Detail = SurfaceDetail.Ground, DetailSize = 45f };
 
     public static readonly Biome Biome =
-        new("Glacier", (new Material("Snow") { Detail = SurfaceDetail.Ground, DetailSize = 45f }).Tinted(s_snow), Surfaces.Dirt, new(Materials.Rock, s_deepIce, s_ice))
+        new("Glacier", s_drifts, Surfaces.Dirt, new(Materials.Rock, s_deepIce, s_ice))
         {
             Landmark = DrawDish,
-            Shelter = (m, _) => m.Use(Materials.Panels).Hut(Surfaces.Metal, Palette.Crimson, height: 3.4f).GableRoof(s_snow, Palette.Crimson, eaves: 3.4f, rise: 1.6f),
+            Shelter = (m, _) => m.Use(Materials.Panels).Hut(Surfaces.Metal, Palette.Crimson, height: 3.4f)
+                .GableRoof(s_snow, Palette.Crimson, eaves: 3.4f, rise: 1.6f),
             Mass = (m, seed) => (seed % 2 == 0 ? (Prop)DrawRadome : DrawSeracs)(m, seed),
             Tall = (m, seed) => m.Conifer(s_needles, s_snow, seed),
             Wall = DrawFuelTank,
@@ -22,7 +24,8 @@ internal static class Glacier
 
     private static void DrawSeracs(MeshBuilder m, int seed) => m
         .Solid(Surfaces.Stone).Gradient(s_deepIce, s_snow, -1f, 10f, variation: 0.06f)
-        .Shard(new(-0.5f, 0f, 0f), new(-1.5f, 12f, 0.5f), 3f).Shard(new(2.2f, 0f, 1.5f), new(3.6f, 7f, 2.4f), 2f).Shard(new(1f, 0f, -2.5f), new(1.6f, 4.5f, -3.6f), 1.7f);
+        .Shard(new(-0.5f, 0f, 0f), new(-1.5f, 12f, 0.5f), 3f).Shard(new(2.2f, 0f, 1.5f), new(3.6f, 7f, 2.4f), 2f)
+        .Shard(new(1f, 0f, -2.5f), new(1.6f, 4.5f, -3.6f), 1.7f);
 
     private static void DrawRadome(MeshBuilder m, int seed) => m
         .Use(Materials.Panels).Solid(Surfaces.Metal).Paint(Palette.Orange).Column(6, new(3.8f, 0f), new(3f, 5f))

@@ -37,7 +37,8 @@ internal static class Mesa
     private static void DrawHoodoo(MeshBuilder m, int seed)
     {
         float height = 6.5f + 1.5f * Flora.Wobble(seed);
-        m.Use(Materials.Rock).Solid(Surfaces.Stone).Gradient(Palette.Rust, s_sandstone, 0f, height, variation: 0.06f).Column(5, new(1.5f, 0f), new(0.7f, height));
+        m.Use(Materials.Rock).Solid(Surfaces.Stone).Gradient(Palette.Rust, s_sandstone, 0f, height, variation: 0.06f)
+            .Column(5, new(1.5f, 0f), new(0.7f, height));
         m.Paint(Palette.Dust, variation: 0.06f).Rock(Vector3.Up * height, new(2f, 1f, 1.7f), seed, sides: 4);
     }
 
@@ -47,15 +48,19 @@ internal static class Mesa
         m.Solid(Surfaces.Wood).Obstacle(Vector3.Up * 2.5f, new(0.8f, 5f, 0.8f));
         m.Decor().Paint(s_cactus, variation: 0.08f).Column(5, new(0.55f, 0f), new(0.55f, 5f), new(0f, 5.5f));
         foreach (Vector3 elbow in (Vector3[])[new(1.3f, 2.6f, 0f), new(-1.2f, 3.3f, 0f)])
-            m.Cylinder(Vector3.Up * (elbow.Y - 0.5f), elbow, 0.36f, 3, capped: false).Cylinder(elbow + Vector3.Down * 0.3f, elbow + Vector3.Up * 1.6f, 0.42f, 4);
+            m.Cylinder(Vector3.Up * (elbow.Y - 0.5f), elbow, 0.36f, 3, capped: false)
+                .Cylinder(elbow + Vector3.Down * 0.3f, elbow + Vector3.Up * 1.6f, 0.42f, 4);
     }
 
     private static void DrawWreck(MeshBuilder m)
     {
-        m.Use(Materials.Rock).Solid(Surfaces.Stone).Paint(Palette.Rust, variation: 0.08f).Column(7, new(6f, 0f), new(4f, 1.6f), new(0f, 1.7f));
+        m.Use(Materials.Rock).Solid(Surfaces.Stone).Paint(Palette.Rust, variation: 0.08f)
+            .Column(7, new(6f, 0f), new(4f, 1.6f), new(0f, 1.7f));
         using var scope = m.At(Vector3.Zero, new Vector3(17f, 45f, 0f));
-        m.Use(Materials.Panels).Solid(Surfaces.Metal).Gradient(Palette.Slate, Palette.Ceramic, 0f, 14f).Column(8, new(2.2f, -1f), new(5f, 12f), new(5f, 24f));
-        m.Paint(Palette.Crimson).Column(8, new(5f, 24f), new(5f, 28f)).Paint(Palette.Ceramic).Column(8, new(5f, 28f), new(4.2f, 38f), new(0f, 38f));
+        m.Use(Materials.Panels).Solid(Surfaces.Metal).Gradient(Palette.Slate, Palette.Ceramic, 0f, 14f)
+            .Column(8, new(2.2f, -1f), new(5f, 12f), new(5f, 24f));
+        m.Paint(Palette.Crimson).Column(8, new(5f, 24f), new(5f, 28f)).Paint(Palette.Ceramic)
+            .Column(8, new(5f, 28f), new(4.2f, 38f), new(0f, 38f));
         m.Use(Materials.Matte).Around(3, side =>
         {
             side.Paint(Palette.Crimson).ExtrudeX([new(4f, 26f), new(12f, 37f), new(12f, 44f), new(4f, 37f)], -0.45f, 0.45f);

@@ -9,7 +9,8 @@ internal static class Pinewood
     private static readonly Color s_timber = Color.FromHex(0xA9764C);
 
     public static readonly Biome Biome =
-        new("Pinewood", Materials.Ground.Tinted(Color.FromHex(0x63995A)), Surfaces.Dirt, new(Materials.Rock, s_granite.Shaded(0.7f), s_granite))
+        new("Pinewood", Materials.Ground.Tinted(Color.FromHex(0x63995A)), Surfaces.Dirt,
+            new(Materials.Rock, s_granite.Shaded(0.7f), s_granite))
         {
             Landmark = DrawAncientTree,
             Shelter = (m, _) => m.Hut(Surfaces.Wood, s_timber, height: 3.4f).GableRoof(Palette.Rust, s_timber, eaves: 3.4f, rise: 2.6f),
@@ -30,7 +31,8 @@ internal static class Pinewood
     {
         const float Deck = 9f;
         m.Solid(Surfaces.Wood).Paint(Palette.Bark).Around(4, corner => corner.Beam(new(3f, -0.2f, 3f), new(2f, Deck + 3f, 2f), new(0.5f)));
-        m.Paint(s_timber).Box(Vector3.Up * Deck, new(6f, 0.4f, 6f)).Around(4, side => side.Box(new(0f, Deck + 0.6f, 2.9f), new(5.6f, 0.9f, 0.2f)));
+        m.Paint(s_timber).Box(Vector3.Up * Deck, new(6f, 0.4f, 6f))
+            .Around(4, side => side.Box(new(0f, Deck + 0.6f, 2.9f), new(5.6f, 0.9f, 0.2f)));
         m.Paint(Palette.Rust).Cone(Vector3.Up * (Deck + 3f), Vector3.Up * (Deck + 5.2f), 4.8f, 4);
     }
 
@@ -44,15 +46,18 @@ internal static class Pinewood
     private static void DrawAncientTree(MeshBuilder m)
     {
         Color leaves = Color.FromHex(0xF0A63A);
-        m.Solid(Surfaces.Wood).Paint(Palette.Bark, variation: 0.08f).Column(7, new(4.2f, 0f), new(2.8f, 4f)).Column(7, new(2.8f, 4f), new(2.2f, 24f));
+        m.Solid(Surfaces.Wood).Paint(Palette.Bark, variation: 0.08f).Column(7, new(4.2f, 0f), new(2.8f, 4f))
+            .Column(7, new(2.8f, 4f), new(2.2f, 24f));
         m.Around(5, root => root.ExtrudeX([new(2f, 0f), new(6f, 0f), new(2f, 5f)], -0.6f, 0.6f));
-        m.Decor().Gradient(Palette.Clay, leaves, 27f, 38f, variation: 0.07f).Rock(Vector3.Up * 34f, new(11f, 7f, 11f), seed: 3, sides: 8, roughness: 0.12f);
+        m.Decor().Gradient(Palette.Clay, leaves, 27f, 38f, variation: 0.07f)
+            .Rock(Vector3.Up * 34f, new(11f, 7f, 11f), seed: 3, sides: 8, roughness: 0.12f);
         for (int bough = 0; bough < 5; bough++)
         {
             var crown = new Vector3(0f, 25f + 2.5f * Flora.Wobble(bough), 11.5f);
             using var scope = m.At(Vector3.Zero, new Vector3(0f, 72f * bough, 0f));
             m.Paint(Palette.Bark).Cylinder(Vector3.Up * 15f, crown, 1.3f, 5, endRadius: 0.6f, capped: false);
-            m.Gradient(Palette.Clay, leaves, crown.Y - 4f, crown.Y + 4f, variation: 0.07f).Rock(crown, new(7.5f, 4.6f, 7.5f), bough, roughness: 0.14f);
+            m.Gradient(Palette.Clay, leaves, crown.Y - 4f, crown.Y + 4f, variation: 0.07f)
+                .Rock(crown, new(7.5f, 4.6f, 7.5f), bough, roughness: 0.14f);
         }
     }
 }
