@@ -12,7 +12,7 @@ public static class Maps
             _displayName = "Vortane",
             _description = """
                 An abandoned outpost with close yards,
-                long sight lines and roofs worth a jetpack.
+                long sight lines and roofs worth the climb.
                 Made for quick fights of up to 32 players.
                 """,
             _image = VortaneMapScene.CreatePicture(),

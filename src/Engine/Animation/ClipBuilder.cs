@@ -34,9 +34,6 @@ public sealed class ClipBuilder
     public ClipBuilder Rotation(string path, Func<float, Quaternion> rotation) =>
         Bake(path, PoseProperty.Rotation, time => rotation(time).AsVector4());
 
-    public ClipBuilder Rotation(string path, params ClipKey<Quaternion>[] keys) =>
-        Rotation(path, ClipKey<Quaternion>.Interpolate(keys, Quaternion.Slerp));
-
     /// <summary>Keys in Euler degrees, blended as angles, so a key may be more than half a turn from the one before.</summary>
     public ClipBuilder Rotation(string path, params ClipKey<Vector3>[] eulerKeys)
     {
@@ -95,9 +92,6 @@ public sealed class ClipBuilder
 
     public ClipBuilder Vector<T>(string path, Action<T, Vector2> set, params ClipKey<Vector2>[] keys) where T : Component =>
         Keyed(path, set, ClipKey<Vector2>.Interpolate(keys, Vector2.Lerp));
-
-    public ClipBuilder Tint<T>(string path, Action<T, Color> set, params ClipKey<Color>[] keys) where T : Component =>
-        Keyed(path, set, ClipKey<Color>.Interpolate(keys, Color.Lerp));
 
     public ClipAsset Build()
     {

@@ -5,8 +5,6 @@ public sealed class LayerMixerNode(PoseGraph graph) : PoseNode(graph)
 {
     private readonly List<Layer> _layers = [];
 
-    public int InputCount => _layers.Count;
-
     /// <returns>The index of the new input.</returns>
     public int AddInput(PoseSource source, float weight = 0f, bool additive = false, BoneMask? mask = null)
     {

@@ -28,7 +28,5 @@ public readonly struct Wait
     /// <summary>Runs other steps in place, like a call: no frame passes on entering or leaving them.</summary>
     public static Wait For(IEnumerator<Wait> steps) => new(0, false, steps);
 
-    public static Wait For(FrameRoutine? routine) => new(0, false, routine);
-
     public static Wait For(SceneOperation? operation) => new(0, false, operation);
 }

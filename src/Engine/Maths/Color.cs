@@ -39,9 +39,4 @@ public record struct Color(float R, float G, float B, float A = 1f)
     public readonly Color Shaded(float factor) => new(R * factor, G * factor, B * factor, A);
 
     public readonly Vector4 ToVector() => new(R, G, B, A);
-
-    /// <summary>Four bytes that lie in memory as red, green, blue, alpha.</summary>
-    public readonly uint ToRgba32() => ToByte(R) | ToByte(G) << 8 | ToByte(B) << 16 | ToByte(A) << 24;
-
-    private static uint ToByte(float channel) => (uint)(Maths.Saturate(channel) * 255f + 0.5f);
 }

@@ -48,14 +48,10 @@ public static class Maths
         return turn > 180f ? turn - 360f : turn;
     }
 
-    public static float LerpDegrees(float from, float to, float t) => from + AngleDifference(from, to) * Saturate(t);
-
     /// <summary>Halves go to the even neighbour.</summary>
     public static int Round(float value) => (int)MathF.Round(value);
 
     public static int Floor(float value) => (int)MathF.Floor(value);
 
     public static int Ceiling(float value) => (int)MathF.Ceiling(value);
-
-    public static bool NearlyEqual(float a, float b) => Math.Abs(a - b) <= 1e-6f * Math.Max(Math.Abs(a), Math.Abs(b));
 }

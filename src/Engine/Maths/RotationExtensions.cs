@@ -78,9 +78,6 @@ public static class RotationExtensions
 
         public static Quaternion SlerpClamped(Quaternion from, Quaternion to, float t) =>
             Quaternion.Normalize(Quaternion.Slerp(from, to, Maths.Saturate(t)));
-
-        public static Quaternion Approach(Quaternion from, Quaternion target, float maxDegrees) =>
-            Quaternion.Angle(from, target) is var angle && angle > maxDegrees ? Quaternion.SlerpClamped(from, target, maxDegrees / angle) : target;
     }
 
     extension(Matrix4x4)

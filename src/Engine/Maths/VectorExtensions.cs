@@ -74,13 +74,6 @@ public static class VectorExtensions
     {
         public Vector2 Normalized => vector.Length() is > ShortestDirection and float length ? vector / length : Vector2.Zero;
 
-        public bool IsAllFinite => float.IsFinite(vector.X) && float.IsFinite(vector.Y);
-
-        public Vector2 LimitedTo(float maxLength) =>
-            vector.LengthSquared() > maxLength * maxLength ? vector.Normalized * maxLength : vector;
-
         public static Vector2 LerpClamped(Vector2 from, Vector2 to, float t) => from + (to - from) * Maths.Saturate(t);
-
-        public static float Angle(Vector2 from, Vector2 to) => Vector3.Angle(new Vector3(from, 0f), new Vector3(to, 0f));
     }
 }

@@ -18,17 +18,5 @@ public static class Layers
         _ => EngineLoop.Project.Layers.GetValueOrDefault(name, -1),
     };
 
-    public static int MaskOf(params ReadOnlySpan<string> names)
-    {
-        int mask = 0;
-        foreach (string name in names)
-        {
-            if (FromName(name) is >= 0 and int layer)
-                mask |= 1 << layer;
-        }
-
-        return mask;
-    }
-
     public static bool IsInMask(int layer, int mask) => (mask & (1 << layer)) != 0;
 }

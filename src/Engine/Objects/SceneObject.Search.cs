@@ -21,13 +21,6 @@ public sealed partial class SceneObject
 
     public bool TryGet<T>([NotNullWhen(true)] out T? component) where T : class => (component = Get<T>()) is not null;
 
-    /// <summary>Clears and fills <paramref name="results"/> with this object's matches.</summary>
-    public void GetAll<T>(List<T> results) where T : class
-    {
-        results.Clear();
-        AppendOwn(results);
-    }
-
     /// <summary>The first match on this object or, depth first, below it.</summary>
     public T? FindBelow<T>(bool includeInactive = false) where T : class
     {

@@ -85,9 +85,6 @@ public sealed partial class SceneObject : EngineObject
     public SceneObject Copy(Transform? parent = null, Vector3? position = null, Quaternion? rotation = null, SceneHandle? scene = null) =>
         CopyWith(new Copier(), parent, position, rotation, scene);
 
-    /// <summary>Copies this tree as a template, which can be adjusted before it is moved into a scene.</summary>
-    public SceneObject CopyAsTemplate() => new Copier().CopyTree(this);
-
     internal SceneObject CopyWith(Copier copier, Transform? parent, Vector3? position, Quaternion? rotation, SceneHandle? scene)
     {
         SceneObject copy = copier.CopyTree(this);

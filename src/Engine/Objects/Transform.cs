@@ -11,7 +11,6 @@ public partial class Transform : Component
     private Quaternion _rotation;
     private Vector3 _scaleSigns;
     private bool _isStale = true;
-    private int _version;
     private ITransformWatcher[] _watchers = [];
 
     // The children that have worked out their pose from this one's, as a chain. A move has only them to tell.
@@ -107,16 +106,6 @@ public partial class Transform : Component
         }
     }
 
-    /// <summary>Differs from an earlier reading if the world pose has changed since.</summary>
-    public int Version
-    {
-        get
-        {
-            Refresh();
-            return _version;
-        }
-    }
-
     public IJointWatcher? JointWatcher { get; set; }
 
     public Vector3 Right => Rotation * Vector3.Right;
@@ -145,9 +134,6 @@ public partial class Transform : Component
     public Vector3 PointToWorld(Vector3 point) => Vector3.Transform(point, LocalToWorld);
 
     public Vector3 PointToLocal(Vector3 point) => Vector3.TransformNormal(point - Position, WorldToLocal);
-
-    /// <summary>Rotation only: the length is kept.</summary>
-    public Vector3 DirectionToWorld(Vector3 direction) => Rotation * direction;
 
     public Vector3 DirectionToLocal(Vector3 direction) => Rotation.Inverted * direction;
 
@@ -228,7 +214,6 @@ public partial class Transform : Component
     private void ComputeWorldPose()
     {
         _isStale = false;
-        _version++;
         _localToWorld = Matrix4x4.FromPose(_localPosition, _localRotation, _localScale);
         _scaleSigns = Vector3.CopySign(Vector3.One, _localScale);
         _rotation = _localRotation;

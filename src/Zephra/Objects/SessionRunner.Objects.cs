@@ -34,8 +34,6 @@ public sealed partial class SessionRunner
         return component;
     }
 
-    public T? FindSingleton<T>() where T : SimulationComponent => Get<T>();
-
     private void JoinOwnComponent(SimulationComponent component)
     {
         if (component.IsSpawned)

@@ -3,7 +3,5 @@ namespace Zephra;
 /// <summary>Names a behaviour on every peer: its object, and its place among that object's behaviours.</summary>
 public readonly record struct ReplicatedBehaviourRef(ReplicatedObjectId ObjectId, int Index)
 {
-    public static ReplicatedBehaviourRef None => default;
-
     public bool IsValid => ObjectId.IsValid;
 }

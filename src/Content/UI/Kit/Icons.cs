@@ -9,8 +9,6 @@ public static class Icons
 
     public static Sprite Health { get; } = Icon(Polygon(18, 6, 30, 6, 30, 18, 42, 18, 42, 30, 30, 30, 30, 42, 18, 42, 18, 30, 6, 30, 6, 18, 18, 18));
 
-    public static Sprite Heart { get; } = Icon(Polygon(24, 5, 44, 26, 44, 35, 37, 42, 30, 42, 24, 36, 18, 42, 11, 42, 4, 35, 4, 26));
-
     public static Sprite Shield { get; } = Icon(painter => painter
         .Fill(Polygon(24, 3, 37, 13, 41, 24, 41, 39, 24, 45, 7, 39, 7, 24, 11, 13))
         .Erase(Polygon(24, 9, 33, 16, 36, 25, 36, 35.5f, 24, 39.7f), 0.55f));
@@ -24,8 +22,6 @@ public static class Icons
     public static Sprite Target { get; } = Icon(Ring(24, 24, 17, 3) + Circle(24, 24, 3) + Box(22.5f, 33, 3, 14).Repeated(4, Middle, Middle));
 
     public static Sprite Bullet { get; } = Icon(Cartridge(0f, 1.3f).Rotated(-45, Middle, Middle));
-
-    public static Sprite Ammunition { get; } = Icon(Cartridge(-13f, 1f) + Cartridge(0f, 1f) + Cartridge(13f, 1f));
 
     public static Sprite Grenade { get; } = Icon(painter => painter
         .Fill(RoundedBox(11, 3, 24, 31, 10) + Box(18, 33, 10, 7) + Line(3, 16, 42, 31, 42, 39, 33, 41, 19))
@@ -47,11 +43,6 @@ public static class Icons
         24, 47, 27, 41, 27.5f, 31, 46, 19, 46, 14.5f, 27, 19, 26.5f, 10, 33, 5, 33, 2, 24, 4,
         15, 2, 15, 5, 21.5f, 10, 21, 19, 2, 14.5f, 2, 19, 20.5f, 31, 21, 41));
 
-    /// <summary>Points up.</summary>
-    public static Sprite Arrow { get; } = Icon(Polygon(24, 45, 40, 6, 24, 14, 8, 6));
-
-    public static Sprite ChevronUp { get; } = Icon(Chevron(0f));
-
     public static Sprite ChevronDown { get; } = Icon(Chevron(180f));
 
     public static Sprite ChevronLeft { get; } = Icon(Chevron(90f));
@@ -66,13 +57,9 @@ public static class Icons
 
     public static Sprite Menu { get; } = Icon(Box(7, 10, 34, 4.5f) + Box(7, 21.75f, 34, 4.5f) + Box(7, 33.5f, 34, 4.5f));
 
-    public static Sprite Play { get; } = Icon(Polygon(12, 6, 42, 24, 12, 42));
-
     public static Sprite Settings { get; } = Icon(Ring(24, 24, 15.5f, 8.5f) + Polygon(19, 37, 29, 37, 27.5f, 45, 20.5f, 45).Repeated(8, Middle, Middle));
 
     public static Sprite Power { get; } = Icon(Arc(24, 22, 18, 4.5f, 122, 418) + Box(21.75f, 23, 4.5f, 22));
-
-    public static Sprite Leave { get; } = Icon(Line(4, 25, 41, 8, 41, 8, 7, 25, 7) + Box(18, 22, 21, 4) + Line(4, 32, 33, 41, 24, 32, 15));
 
     public static Sprite Edit { get; } = Icon((Polygon(19, 10, 24, -1, 29, 10, 29, 39, 19, 39) + Box(19, 41.5f, 10, 6)).Rotated(-45, Middle, Middle));
 
@@ -85,8 +72,6 @@ public static class Icons
     public static Sprite Players { get; } = Icon(painter => painter
         .Fill(Person.Scaled(0.72f, 48, 24), 0.6f).Erase(Person.Scaled(0.98f, -130, 6)).Fill(Person.Scaled(0.82f, -4, 6)));
 
-    public static Sprite Ranking { get; } = Icon(Box(4, 6, 12, 22) + Box(18, 6, 12, 35) + Box(32, 6, 12, 15));
-
     public static Sprite Trophy { get; } = Icon(
         Polygon(12, 43, 36, 43, 35, 27, 27, 18, 27, 11, 34, 9, 34, 4, 14, 4, 14, 9, 21, 11, 21, 18, 13, 27)
         + Line(3, 13, 38.5f, 5, 38.5f, 6, 30, 15, 24).WithMirror(Middle));
@@ -97,9 +82,6 @@ public static class Icons
         .Fill(Polygon(1, 24, 11, 34, 19, 38, 29, 38, 37, 34, 47, 24, 37, 14, 29, 10, 19, 10, 11, 14)).Erase(Ring(24, 24, 10, 4.5f)));
 
     public static Sprite Globe { get; } = Icon(Ring(24, 24, 21, 3) + Ellipse(24, 24, 10, 20).WithHole(Ellipse(24, 24, 7, 18)) + Box(5, 22.5f, 38, 3));
-
-    public static Sprite Lock { get; } = Icon(painter => painter
-        .Fill(RoundedBox(9, 4, 30, 23, 3) + Arc(24, 33, 11, 4, 0, 180) + Box(13, 26, 4, 7).WithMirror(Middle)).Erase(RoundedBox(22, 10, 4, 11, 1.9f)));
 
     public static Sprite Fuel { get; } = Icon(Polygon(28, 47, 9, 20, 22, 20, 19, 1, 39, 29, 26, 29));
 

@@ -22,8 +22,6 @@ public static class Sprites
 
     public static Sprite ThickRing { get; } = SpritePainter.Sprite(64f, 64f, painter => painter.Fill(Shape.Ring(32f, 32f, 31.5f, 6f)));
 
-    public static Sprite Diamond { get; } = SpritePainter.Sprite(32f, 32f, painter => painter.Fill(Shape.Regular(16f, 16f, 16f, 4)));
-
     /// <summary>Three leaning strokes that lead a heading.</summary>
     public static Sprite Slashes { get; } = SpritePainter.Sprite(48f, 38f, painter =>
     {
@@ -39,8 +37,6 @@ public static class Sprites
 
     /// <summary>Dense on the left, fading out towards the right; the others fade as their names say.</summary>
     public static Sprite FadeRight { get; } = Soft(point => Maths.SmoothRamp(1f, -1f, point.X));
-
-    public static Sprite FadeLeft { get; } = Soft(point => Maths.SmoothRamp(-1f, 1f, point.X));
 
     public static Sprite FadeUp { get; } = Soft(point => Maths.SmoothRamp(1f, -1f, point.Y));
 

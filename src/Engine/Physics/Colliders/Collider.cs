@@ -25,8 +25,6 @@ public abstract class Collider : Component, ITransformWatcher
     /// <summary>The nearest body on or above the object.</summary>
     public RigidBody? Body => FindAbove<RigidBody>();
 
-    public Bounds Bounds => ShapeAt(Transform.Position, Transform.Rotation).Bounds;
-
     /// <summary>The collider's place in a physics scene, while it is live.</summary>
     internal ColliderEntry? Entry { get; private set; }
 

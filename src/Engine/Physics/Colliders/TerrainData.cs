@@ -9,7 +9,7 @@ public sealed class TerrainData : Asset
     public TerrainData(Vector3 size, int resolution, Func<float, float, float> heightAt)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(resolution, 2);
-        (Size, Resolution) = (size, resolution);
+        Size = size;
         float[] heights = new float[resolution * resolution];
         for (int i = 0; i < heights.Length; i++)
             heights[i] = heightAt(i % resolution * size.X / (resolution - 1), i / resolution * size.Z / (resolution - 1));
@@ -17,8 +17,6 @@ public sealed class TerrainData : Asset
     }
 
     public Vector3 Size { get; }
-
-    public int Resolution { get; }
 
     public IReadOnlyList<TreePrototype> TreePrototypes { get; set; } = [];
 

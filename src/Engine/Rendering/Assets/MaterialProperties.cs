@@ -33,9 +33,6 @@ public sealed class MaterialProperties
 
     public float GetFloat(ShaderProperty property, float fallback = 0f) => GetVector(property, new Vector4(fallback)).X;
 
-    public Color GetColor(ShaderProperty property, Color fallback = default) =>
-        Color.FromVector(GetVector(property, fallback.ToVector()));
-
     public Vector4 GetVector(ShaderProperty property, Vector4 fallback = default)
     {
         int index = IndexOf(property);
@@ -49,8 +46,6 @@ public sealed class MaterialProperties
         _values.Clear();
         _values.AddRange(source._values);
     }
-
-    public void Clear() => _values.Clear();
 
     private int IndexOf(ShaderProperty property)
     {

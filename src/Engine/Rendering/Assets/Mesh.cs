@@ -32,8 +32,6 @@ public sealed class Mesh : Asset
     /// <summary>False asks game code not to use the triangles for anything but drawing.</summary>
     public bool IsReadable { get; init; } = true;
 
-    public ReadOnlySpan<Vector3> Positions => Data.Positions;
-
     public ReadOnlySpan<int> Indices => Data.Indices;
 
     public Bounds Bounds => Data.Bounds;

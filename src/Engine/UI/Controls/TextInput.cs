@@ -11,8 +11,6 @@ public sealed partial class TextInput : Control
     private int _caret;
     private double _caretMovedAt;
 
-    public event Action<string>? TextChanged;
-
     /// <summary>The user ended the editing with Enter.</summary>
     public event Action? Submitted;
 
@@ -41,7 +39,7 @@ public sealed partial class TextInput : Control
     public string Text
     {
         get => _text;
-        set => Set(value ?? "", int.MaxValue, notify: true);
+        set => Set(value ?? "", int.MaxValue);
     }
 
     /// <summary>The index in the text before which typing inserts.</summary>
@@ -54,8 +52,6 @@ public sealed partial class TextInput : Control
     public bool IsFocused => Focused == this;
 
     protected override bool IsEngaged => IsFocused;
-
-    public void SetTextSilently(string? text) => Set(text ?? "", int.MaxValue, notify: false);
 
     /// <summary>Takes the keyboard, with the caret at the end.</summary>
     public void Focus()
@@ -108,10 +104,10 @@ public sealed partial class TextInput : Control
     {
         bool isAllowed = DigitsOnly ? character.Value is >= '0' and <= '9' : !Rune.IsControl(character);
         if (isAllowed && _text.Length + character.Utf16SequenceLength <= MaxLength)
-            Set(_text.Insert(_caret, character.ToString()), _caret + character.Utf16SequenceLength, notify: true);
+            Set(_text.Insert(_caret, character.ToString()), _caret + character.Utf16SequenceLength);
     }
 
-    private void Remove(int from, int to) => Set(_text.Remove(from, to - from), from, notify: true);
+    private void Remove(int from, int to) => Set(_text.Remove(from, to - from), from);
 
     /// <summary>One whole character to the left or right of the caret.</summary>
     private int StepFromCaret(int direction)
@@ -120,12 +116,9 @@ public sealed partial class TextInput : Control
         return index > 0 && index < _text.Length && char.IsLowSurrogate(_text[index]) ? index + direction : index;
     }
 
-    private void Set(string text, int caret, bool notify)
+    private void Set(string text, int caret)
     {
-        bool changed = text != _text;
         Label.Text = _text = text;
         CaretIndex = caret;
-        if (changed && notify)
-            TextChanged?.Invoke(text);
     }
 }
