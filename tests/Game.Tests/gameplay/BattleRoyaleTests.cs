@@ -18,7 +18,7 @@ public sealed class BattleRoyaleTests
         match.Client.Tap(Key.Space);
         match.RunUntil(() => match.Client.Player.ActiveAgent is { Jetpack.IsActive: true }, maxSeconds: 1);
         Assert.Null(match.Human(1).ActiveAgent);
-        match.RunUntil(() => match.Server.Game.ActivePlayers.All(HasLanded), maxSeconds: 60);
+        match.RunUntil(() => match.Server.Game.ActivePlayers.All(Referee.HasLanded), maxSeconds: 60);
         Assert.All(match.Server.Game.ActivePlayers, player => Assert.Equal(player.ActiveAgent!.Health.MaxHealth, player.ActiveAgent.Health.CurrentHealth));
 
         TestPeer latecomer = match.AddClient();
@@ -53,6 +53,38 @@ public sealed class BattleRoyaleTests
         match.RunUntil(() => mode.Airplane is null or { IsFlyingAway: true });
     }
 
+    [Fact]
+    public void A_respawn_that_comes_after_the_drop_eliminates_the_player_and_ends_the_match()
+    {
+        using TestMatch match = Start(clients: 2);
+        var mode = (BattleRoyaleGameplayMode)match.Server.Mode;
+        mode.RespawnTime = 1f;
+        match.RunUntil(() => match.Server.Game.ActivePlayers.All(player => player.ActiveAgent is not null), maxSeconds: 20);
+
+        match.Kill(match.Human(1), killer: match.Human(0));
+        Assert.Equal(GameplayMode.EState.Active, mode.State);
+        match.Settle();
+
+        Assert.Equal(GameplayMode.EState.Finished, mode.State);
+        Assert.True(match.Human(1).Statistics.IsEliminated);
+        Assert.Equal((1, 2), (match.Human(0).Statistics.Position, match.Human(1).Statistics.Position));
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void A_wait_time_that_is_not_finite_is_ignored(float seconds)
+    {
+        using TestMatch match = Start();
+        var mode = (BattleRoyaleGameplayMode)match.Server.Mode;
+        float before = mode.WaitingCooldown;
+
+        mode.TryAddWaitTime(seconds);
+
+        Assert.Equal(before, mode.WaitingCooldown);
+    }
+
     [Theory]
     [InlineData("secret", "secret", true)]
     [InlineData("secret", "guess", false)]
@@ -67,7 +99,6 @@ public sealed class BattleRoyaleTests
         match.Settle();
 
         var mode = (BattleRoyaleGameplayMode)client.Mode;
-        mode.TryAddWaitTime(float.NaN);
         mode.TryAddWaitTime(50f);
         match.Settle();
         Assert.Equal(isObeyed, server.WaitingCooldown > 100f);
@@ -96,8 +127,6 @@ public sealed class BattleRoyaleTests
                 pair => Assert.True(Vector2.Distance(pair.First.Center, pair.Second.Center) + pair.Second.Radius <= pair.First.Radius + 0.01f));
         }
     }
-
-    private static bool HasLanded(Player player) => player.ActiveAgent is { Jetpack.IsActive: false, Character.CharacterController.FixedData.IsGrounded: true };
 
     private static TestMatch Start(int clients = 0, int bots = 0, PeerRole? role = null, string arguments = "", bool batch = false, float waitSeconds = 5f) =>
         TestMatch.Start(

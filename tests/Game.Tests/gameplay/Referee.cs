@@ -29,6 +29,9 @@ internal static class Referee
         }
     }
 
+    public static bool HasLanded(Player player) =>
+        player.ActiveAgent is { Jetpack.IsActive: false, Character.CharacterController.FixedData.IsGrounded: true };
+
     private sealed class TickErrand : SimulationComponent
     {
         public Action? Pending { get; set; }

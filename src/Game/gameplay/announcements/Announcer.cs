@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Halvorn;
 
 /// <summary>Turns the state of the match into announcements for this peer's own screen, one at a time.</summary>
@@ -92,7 +94,7 @@ public sealed class Announcer : SceneService
 
     private void PlayWaiting(float deltaTime)
     {
-        foreach (ref AnnouncementData waiting in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_waitingAnnouncements))
+        foreach (ref AnnouncementData waiting in CollectionsMarshal.AsSpan(_waitingAnnouncements))
         {
             waiting.Cooldown -= deltaTime;
             waiting.ValidCooldown -= deltaTime;

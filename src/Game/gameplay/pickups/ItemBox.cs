@@ -143,7 +143,8 @@ public sealed class ItemBox : StaticNetworkTransform, IInteraction
         EnterTimedState(EState.Locked, _unlockTime);
     }
 
-    private void EnterTimedState(EState state, float seconds) => (BoxTimer, BoxState) = (TickCountdown.FromSeconds(Runner, seconds).TargetTick, state);
+    private void EnterTimedState(EState state, float seconds) =>
+        (BoxTimer, BoxState) = (TickCountdown.FromSeconds(Runner, seconds).TargetTick, state);
 
     private void DisablePickups()
     {

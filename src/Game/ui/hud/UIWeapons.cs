@@ -25,6 +25,11 @@ public sealed class UIWeapons : UIBehaviour
     [Designer] internal UIBehaviour _grenadeChangingGroup = null!;
     [Designer] internal float _thumbnailInactiveAlpha = 0.3f;
 
+    // The look of the grenade display, which is kept hidden at present.
+    [Designer] internal Color _grenadeChangingColor = HudColors.Yellow;
+    [Designer] internal Color _grenadeInactiveColor = Color.Gray;
+    [Designer] internal SpriteImage[] _grenades = [];
+
     private int _lastMagazineAmmo;
     private int _lastWeaponAmmo;
     private Weapon? _lastWeapon;

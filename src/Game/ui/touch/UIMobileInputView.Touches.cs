@@ -41,6 +41,11 @@ public sealed partial class UIMobileInputView
         _ignoredRects.RemoveBySwap(index);
     }
 
+    /// <summary>There is nothing to do for a mouse: where one stands in for a finger, the touchscreen reports it.</summary>
+    public static void ProcessMouse()
+    {
+    }
+
     private void MeasureAreas()
     {
         _measuredScreenSize = Display.Size;
