@@ -19,7 +19,6 @@ public sealed class MenuWindowTests : IDisposable
         Display.QualityLevel = 0;
 
         user.AwaitText("ENTER NICKNAME");
-        user.HoldKeyUntil("BackSpace", () => TextInput.Focused!.Text == "");
         _screen.Type("Ada Byron");
         user.AwaitText("Ada Byron");
         user.Click("Confirm");

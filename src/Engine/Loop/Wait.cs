@@ -14,12 +14,7 @@ public readonly struct Wait
 
     internal IEnumerator<Wait>? NestedSteps => _subject as IEnumerator<Wait>;
 
-    internal bool IsOver => _subject switch
-    {
-        FrameRoutine routine => !routine.IsRunning,
-        SceneOperation operation => operation.IsDone,
-        _ => (_isRealTime ? Time.RealTime : Time.Elapsed) >= _until,
-    };
+    internal bool IsOver => _subject is SceneOperation operation ? operation.IsDone : (_isRealTime ? Time.RealTime : Time.Elapsed) >= _until;
 
     public static Wait Seconds(float seconds) => new(Time.Elapsed + seconds, false, null);
 

@@ -101,6 +101,7 @@ public static class ControlBuilders
             input.Label = window.AddLabel("", TextStyle.Body);
             input.Placeholder = window.AddLabel(placeholder, TextStyle.Body.In(Theme.TextFaint)).SceneObject;
             input.Caret = input.Label.AddImage("Caret", Theme.Accent).At(Anchor.Left, 0f, 0f, 2.5f, 30f).Rectangle;
+            input.Selection = input.Label.AddImage("Selection", Theme.Accent.WithAlpha(0.3f)).At(Anchor.Left, 0f, 0f, 0f, 32f).Rectangle;
             input.MaxLength = maxLength;
             return input;
         }

@@ -10,6 +10,7 @@ public sealed partial class TextInput : Control
     [Designer] private string _text = "";
     private int _caret;
     private double _caretMovedAt;
+    private bool _isAllSelected;
 
     /// <summary>The user ended the editing with Enter.</summary>
     public event Action? Submitted;
@@ -23,6 +24,10 @@ public sealed partial class TextInput : Control
     /// <summary>A child of the label that is anchored at its left edge.</summary>
     [Designer]
     public RectangleTransform Caret { get; set; } = null!;
+
+    /// <summary>Like the caret, but as wide as the text while all of it is selected.</summary>
+    [Designer]
+    public RectangleTransform Selection { get; set; } = null!;
 
     /// <summary>Shown while the text is empty.</summary>
     [Designer]
@@ -46,14 +51,14 @@ public sealed partial class TextInput : Control
     public int CaretIndex
     {
         get => _caret;
-        set => (_caret, _caretMovedAt) = (Math.Clamp(value, 0, _text.Length), Time.UnscaledElapsed);
+        set => (_caret, _caretMovedAt, _isAllSelected) = (Math.Clamp(value, 0, _text.Length), Time.UnscaledElapsed, false);
     }
 
     public bool IsFocused => Focused == this;
 
     protected override bool IsEngaged => IsFocused;
 
-    /// <summary>Takes the keyboard, with the caret at the end.</summary>
+    /// <summary>Takes the keyboard, with all the text selected, so that typing replaces it.</summary>
     public void Focus()
     {
         if (!IsOperable)
@@ -61,6 +66,7 @@ public sealed partial class TextInput : Control
 
         Focused = this;
         CaretIndex = _text.Length;
+        _isAllSelected = true;
     }
 
     public void Unfocus()
@@ -97,17 +103,20 @@ public sealed partial class TextInput : Control
         float offset = IsFocused ? Label.OffsetOf(_caret) : 0f;
         float overhang = MathF.Max(0f, offset + Caret.Size.X - Label.Rectangle.Size.X);
         Caret.AnchoredPosition = Caret.AnchoredPosition with { X = offset };
+        Selection.Size = Selection.Size with { X = _isAllSelected ? offset : 0f };
         Label.Rectangle.AnchoredPosition = Label.Rectangle.AnchoredPosition with { X = -overhang };
     }
 
     private void Insert(Rune character)
     {
         bool isAllowed = DigitsOnly ? character.Value is >= '0' and <= '9' : !Rune.IsControl(character);
+        if (isAllowed && _isAllSelected)
+            Text = "";
         if (isAllowed && _text.Length + character.Utf16SequenceLength <= MaxLength)
             Set(_text.Insert(_caret, character.ToString()), _caret + character.Utf16SequenceLength);
     }
 
-    private void Remove(int from, int to) => Set(_text.Remove(from, to - from), from);
+    private void Remove(int from, int to) => Set(_isAllSelected ? "" : _text.Remove(from, to - from), from);
 
     /// <summary>One whole character to the left or right of the caret.</summary>
     private int StepFromCaret(int direction)
