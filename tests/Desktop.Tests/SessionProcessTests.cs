@@ -71,7 +71,7 @@ public sealed class SessionProcessTests
         string log = File.ReadAllText(Directory.GetFiles(host.Folder, "Pallas_*_Log.log").Min()!);
         Assert.Equal("Time,Players,DeltaTime", stats[1]);
         Assert.All(stats[2..], row => Assert.Matches(@"^[\d.]+,[0-3],[\d.]+$", row));
-        Assert.Contains("Processor count: ", log);
+        Assert.Contains($"ApplicationUtility.DataPath: {host.Folder}\n", log);
         Assert.Contains("joined as player 2", log);
     }
 

@@ -93,7 +93,7 @@ public static class Global
             service.Initialize();
     }
 
-    private static T CreateStaticObject<T>() where T : Component, new()
+    internal static T CreateStaticObject<T>() where T : Component, new()
     {
         var sceneObject = new SceneObject(typeof(T).Name);
         sceneObject.KeepAcrossScenes();

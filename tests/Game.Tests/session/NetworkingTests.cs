@@ -90,6 +90,41 @@ public sealed class NetworkingTests : IDisposable
     }
 
     [Fact]
+    public void A_name_that_is_taken_refuses_a_host_but_not_a_second_training()
+    {
+        var listing = new SessionDescriptor { Name = Networking.TRAINING_SESSION_NAME, MaxPlayers = 4 };
+        using SessionResponder responder = new SessionDirectory(_network).Publish(new("eu", "lobby"), listing, new(0L, 5000))!;
+        SessionRequest request = Host with { SessionName = listing.Name, CustomLobby = "lobby" };
+        ZephraSettings.ServiceFixedRegion = "eu";
+
+        StartWhileAnswering(request);
+        Assert.Equal("Game Id Already Exists", Networking.ErrorStatus);
+        Assert.StartsWith("Host#0 failed to start!", Assert.Single(_engine.TakeErrors()));
+
+        StartWhileAnswering(request with { Training = true, BotCount = 1 });
+        Assert.StartsWith($"{listing.Name}-", Networking.Peers[0].Runner!.Session!.Name);
+        Assert.Equal(["VortaneMap"], SceneNames);
+
+        void StartWhileAnswering(SessionRequest request)
+        {
+            Networking.StartGame(request);
+            for (int frame = 0; frame < 15 * 60; frame++, _engine.Step())
+                responder.Poll();
+        }
+    }
+
+    [Theory]
+    [InlineData("127.0.0.1", 0), InlineData("127.0.0.1", 4000), InlineData("", 4000)]
+    public void Extra_peers_find_a_host_that_was_given_an_address(string address, ushort port)
+    {
+        Networking.StartGame(Host with { ExtraPeers = 1, IPAddress = address, Port = port });
+
+        RunUntilPlaying();
+
+        Assert.Equal(2, Networking.Peers[0].Runner!.ActivePlayers.Count);
+    }
+
+    [Fact]
     public void Extra_peers_join_under_their_own_ids_and_the_keypad_chooses_among_them()
     {
         Networking.StartGame(Host with { ExtraPeers = 2 });
@@ -105,6 +140,7 @@ public sealed class NetworkingTests : IDisposable
 
         Assert.Equal([(false, false), (true, true), (false, false)],
             Networking.Peers.Select(peer => (peer.Context!.HasInput, peer.Context.IsVisible)));
+        Assert.Equal([false, true, false], Networking.Peers.Select(peer => peer.Context!.Camera.Camera.IsLive));
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using ARVEN;
+
 namespace Halvorn;
 
 /// <summary>The scene of one peer's session. The session starts it once the networked game and its mode exist.</summary>
@@ -63,7 +65,7 @@ public sealed class Gameplay : Scene
     {
         SceneUI? ui = uiScene.GetComponent<SceneUI>(includeInactive: true);
         foreach (SceneObject root in uiScene.Roots.ToArray())
-            runner.MoveToScene(root);
+            runner.MoveToRunnerSceneExtended(root);
 
         Scenes.Unload(uiScene);
 

@@ -16,10 +16,7 @@ public sealed partial class NetworkGame
         if (_statsRecorder == null)
             StartRecording();
 
-        _statsRecorder!.Write(
-            ((float)Time.RealTime).ToString(CultureInfo.InvariantCulture),
-            ActivePlayerCount.ToString(CultureInfo.InvariantCulture),
-            (Time.Delta * 1000f).ToString(CultureInfo.InvariantCulture));
+        _statsRecorder!.Write(Format((float)Time.RealTime), Format(ActivePlayerCount), Format(Time.Delta * 1000f));
     }
 
     protected override void OnDestroyed()
@@ -31,17 +28,19 @@ public sealed partial class NetworkGame
         (_statsRecorder, _logRecorder) = (null, null);
     }
 
+    private static string Format(float number) => number.ToString("G7", CultureInfo.InvariantCulture);
+
     private static void PrintInfo()
     {
-        Log.Info($"Data path: {ApplicationUtility.DataPath}");
-        Log.Info($"Command line: {string.Join(' ', Application.Arguments)}");
-        Log.Info($"Device model: {Device.Model}");
-        Log.Info($"Device name: {Device.Name}");
-        Log.Info($"Device type: {Device.Kind}");
-        Log.Info($"Processor count: {Device.ProcessorCount}");
-        Log.Info($"Processor frequency: {Device.ProcessorMegahertz}");
-        Log.Info($"Processor type: {Device.ProcessorType}");
-        Log.Info($"System memory size: {Device.MemoryMegabytes}");
+        Log.Info($"ApplicationUtility.DataPath: {ApplicationUtility.DataPath}");
+        Log.Info($"Application.Arguments: {string.Join(' ', Application.Arguments)}");
+        Log.Info($"Device.Model: {Device.Model}");
+        Log.Info($"Device.Name: {Device.Name}");
+        Log.Info($"Device.Kind: {Device.Kind}");
+        Log.Info($"Device.ProcessorCount: {Device.ProcessorCount}");
+        Log.Info($"Device.ProcessorMegahertz: {Device.ProcessorMegahertz}");
+        Log.Info($"Device.ProcessorType: {Device.ProcessorType}");
+        Log.Info($"Device.MemoryMegabytes: {Device.MemoryMegabytes}");
     }
 
     private void StartRecording()

@@ -83,25 +83,6 @@ public sealed partial class NetworkGame : ContextBehaviour
         }
     }
 
-    /// <summary>Fills the list from the session scoreboard or, in a match that keeps none, from the active players.</summary>
-    public int GetScoreboardEntries(List<ScoreboardEntry> entries)
-    {
-        entries.Clear();
-        for (int i = 0; i < Math.Min((int)_sessionScoreboardCount, SCOREBOARD_ROWS); i++)
-            entries.Add(_sessionScoreboard[i]);
-
-        if (entries.Count > 0)
-            return entries.Count;
-
-        foreach (Player player in ActivePlayers)
-        {
-            if (player.IsSpawned)
-                entries.Add(new ScoreboardEntry(player.Statistics, player.Nickname));
-        }
-
-        return entries.Count;
-    }
-
     public override void SpawnedHook() => Replica.SetSimulated(true);
 
     public override void FixedTick()
@@ -161,57 +142,6 @@ public sealed partial class NetworkGame : ContextBehaviour
         SpawnTrainingBots();
         if (ApplicationSettings.TrainingValidation)
             TrainingValidationReporter.Attach(this);
-    }
-
-    private void ProcessMapKillFloor()
-    {
-        if (Context.Map is not { KillFloorEnabled: true } map)
-            return;
-
-        for (int i = 0; i < ActivePlayers.Count; i++)
-        {
-            if (ActivePlayers[i].ActiveAgent is not { } agent)
-                continue;
-
-            // An eliminated player's body stays for the rest of the match. Left to fall ever faster, it would stall the server.
-            Vector3 position = agent.Transform.Position;
-            if (agent.Health.IsAlive && position.Y <= map.KillFloorHeight)
-                KillFallenAgent(agent);
-            else if (map.IsLostForGood(position))
-                agent.Character.CharacterController.SetActive(false);
-        }
-    }
-
-    private static void KillFallenAgent(Agent agent)
-    {
-        Health health = agent.Health;
-        health.CancelSpawnProtection();
-
-        var hit = new HitData
-        {
-            Action = EHitAction.Damage,
-            Amount = health.MaxHealth + health.MaxShield + 1f,
-            IsFatal = true,
-            Position = agent.Transform.Position,
-            Normal = Vector3.Up,
-            Direction = Vector3.Down,
-            InstigatorRef = agent.GameplayPlayerRef,
-            Instigator = health,
-            Target = health,
-            HitType = EHitType.Suicide,
-        };
-        HitUtility.ProcessHit(ref hit);
-    }
-
-    /// <summary>Only matches with bots need one: a bot's own player is not sent to everybody.</summary>
-    private void UpdateSessionScoreboard()
-    {
-        int count = IsTraining || IsCasual ? Math.Min(ActivePlayers.Count, SCOREBOARD_ROWS) : 0;
-        ReplicatedArray<ScoreboardEntry> rows = _sessionScoreboard;
-        for (int i = 0; i < count; i++)
-            rows[i] = new ScoreboardEntry(ActivePlayers[i].Statistics, ActivePlayers[i].Nickname);
-
-        _sessionScoreboardCount = (byte)count;
     }
 
     private void ListenForDisconnection()

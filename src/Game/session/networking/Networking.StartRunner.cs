@@ -57,7 +57,7 @@ public sealed partial class Networking
         });
     }
 
-    private static bool TryGetAddress(GamePeer peer, out IPEndPoint? address)
+    private bool TryGetAddress(GamePeer peer, out IPEndPoint? address)
     {
         address = null;
         SessionRequest request = peer.Request;
@@ -68,7 +68,9 @@ public sealed partial class Networking
         if (!string.IsNullOrEmpty(request.IPAddress) && !IPAddress.TryParse(request.IPAddress, out host))
             return false;
 
-        address = new IPEndPoint(host, request.Port);
+        // A host that is given no port takes a free one, and its extra peers have to dial that.
+        int port = request.Port == 0 && peer.ID > 0 ? Peers[0].Runner.OrNull()?.Session?.Address?.Port ?? 0 : request.Port;
+        address = new IPEndPoint(host, port);
         return true;
     }
 
@@ -107,6 +109,9 @@ public sealed partial class Networking
             return false;
         }
 
+        if (result.Reason == RunnerStopReason.GameIdAlreadyExists && TryRenameTraining(peer))
+            return false;
+
         attempt.Fail($"failed to start! Result: {result}");
 
         // A person is told at once; a batch process uses up its tries first.
@@ -115,6 +120,17 @@ public sealed partial class Networking
 
         ErrorStatus = DescribeRefusal(peer, result.Reason);
         return false;
+    }
+
+    /// <summary>Everybody's menu asks for the same name, and one player's training must not keep the others from theirs.</summary>
+    private bool TryRenameTraining(GamePeer peer)
+    {
+        if (peer is not { CanConnect: true, Request: { Training: true, SessionName: TRAINING_SESSION_NAME, ExtraPeers: 0 } })
+            return false;
+
+        peer.Request = peer.Request with { SessionName = $"{TRAINING_SESSION_NAME}-{Guid.NewGuid().ToString()[..8]}" };
+        Log($"{TRAINING_SESSION_NAME} is taken; trying {peer.Request.SessionName} - Peer {peer.ID}");
+        return true;
     }
 
     private static string DescribeRefusal(GamePeer peer, RunnerStopReason reason) => (peer, reason) switch

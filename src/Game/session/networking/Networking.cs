@@ -11,6 +11,7 @@ public sealed partial class Networking : CoreBehaviour
 {
     public const string STATUS_SERVER_CLOSED = "Server Closed";
     public const string STATUS_TRAINING_UNAVAILABLE = "Training server unavailable";
+    public const string TRAINING_SESSION_NAME = "Halvorn-Training";
 
     private Session? _pendingSession;
     private Session? _currentSession;

@@ -94,7 +94,7 @@ public sealed partial class UIMainMenuView : UIView
         {
             GameMode = PeerRole.Host,
             DisplayName = $"{Context.PlayerData.Nickname}'s Training",
-            SessionName = "Halvorn-Training",
+            SessionName = Networking.TRAINING_SESSION_NAME,
             ScenePath = VortaneAndroidMenu.TrainingScene,
             GameplayType = EGameplayType.Deathmatch,
             MaxPlayers = NetworkGame.MAX_TRAINING_BOTS + 1,
