@@ -55,6 +55,9 @@ public static class Fixtures
         root.Add<InterpolatedTransform>();
         root.Add<RewindHitboxRoot>();
         root.Add<RewindHitbox>(hitbox => (hitbox.Kind, hitbox.Size) = (HitboxKind.Box, new Vector3(0.2f, 1.1f, 1.1f)));
+
+        // It stands proud of the disc, so that a shot meets it first.
+        root.Add<BodyPart>(bullseye => (bullseye.Kind, bullseye.Radius, bullseye.IsCritical) = (HitboxKind.Sphere, 0.17f, true));
         root.Add<AutoAimTarget>();
         PropModels.Target.AddTo(root);
         return root.Add<Target>(target =>

@@ -119,8 +119,14 @@ public sealed partial class Character : CoreBehaviour
     {
         FollowCameraState();
         RefreshCameraHeadPosition();
-        _thirdPersonView.FireTransformRoot.LocalPosition = _defaultFireTransformPosition;
+        RefreshFiringPosition();
+        SampleTransforms();
+    }
 
+    private void RefreshFiringPosition() => _thirdPersonView.FireTransformRoot.LocalPosition = _defaultFireTransformPosition;
+
+    private void SampleTransforms()
+    {
         TransformData fire = GetFireTransform(resolveRenderHistory: false);
         TransformData camera = GetCameraTransform(resolveRenderHistory: false);
         _fireTransformSampler.Sample(CharacterController, fire.Position, fire.Rotation);

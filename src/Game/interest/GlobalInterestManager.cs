@@ -24,6 +24,8 @@ public class GlobalInterestManager : SimulationComponent
         providers.Sort();
     }
 
+    public bool GetProvidersForPlayer(PlayerHandle player, InterestProviderSet providers) => GetProvidersForPlayer(player, providers, out _);
+
     /// <summary>Fills the set with all that applies to a player, in order. False for a player without a view.</summary>
     public bool GetProvidersForPlayer(PlayerHandle player, InterestProviderSet providers, [NotNullWhen(true)] out PlayerInterestView? view)
     {
@@ -104,5 +106,15 @@ public class GlobalInterestManager : SimulationComponent
         }
     }
 
-    protected override void OnFrame() => _runtimeProviders.Age(Time.UnscaledDelta);
+    protected sealed override void OnCreated() => OnAwake();
+
+    protected sealed override void OnFrame()
+    {
+        _runtimeProviders.Age(Time.UnscaledDelta);
+        OnUpdate();
+    }
+
+    protected virtual void OnAwake() { }
+
+    protected virtual void OnUpdate() { }
 }

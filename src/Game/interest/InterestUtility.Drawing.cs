@@ -34,6 +34,13 @@ public static partial class InterestUtility
             DebugDraw.Cube(grid.CellCenter(cell), new Vector3(edge));
     }
 
+    /// <summary>On the project's grid.</summary>
+    public static void DrawCells(InterestCellSet cells, Color? color = null, float? size = null)
+    {
+        if (TryGetAreaOfInterest(null, out AreaOfInterestGrid grid))
+            DrawCells(grid, cells, color, size);
+    }
+
     public static void DrawObjectsInPlayerInterest(List<ReplicatedObject> objects, Color? color = null, float? size = null)
     {
         float radius = size ?? InterestObjectGizmoSize;

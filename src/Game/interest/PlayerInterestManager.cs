@@ -53,16 +53,7 @@ public partial class PlayerInterestManager : ReplicatedBehaviour
     public void RequestInterestUpdate() => _isUpdateRequested = true;
 
     /// <summary>Follows a change of the object's owner now, rather than at the next step.</summary>
-    public void RefreshPlayerProperties()
-    {
-        PlayerHandle owner = Replica.InputAuthority;
-        if (owner == Player)
-            return;
-
-        _globalManager.UnregisterPlayerManager(Player, this);
-        Player = owner;
-        _globalManager.RegisterPlayerManager(owner, this);
-    }
+    public void RefreshPlayerProperties() => UpdatePlayerProperties();
 
     public bool TryGetObservedPlayerView([NotNullWhen(true)] out PlayerInterestView? view)
     {
@@ -73,7 +64,7 @@ public partial class PlayerInterestManager : ReplicatedBehaviour
     public sealed override void SpawnedHook()
     {
         _globalManager = Runner.GetGlobalInterestManager();
-        RefreshPlayerProperties();
+        UpdatePlayerProperties();
         OnSpawned();
     }
 
@@ -90,7 +81,7 @@ public partial class PlayerInterestManager : ReplicatedBehaviour
 
     public sealed override void FixedTick()
     {
-        RefreshPlayerProperties();
+        UpdatePlayerProperties();
         if (IsInterestManagementActive(Runner) && Player.IsValid && Player != Runner.LocalPlayer && CanUpdatePlayerInterest(_isUpdateRequested))
             UpdatePlayerInterests();
 
@@ -99,7 +90,7 @@ public partial class PlayerInterestManager : ReplicatedBehaviour
 
     public sealed override void RenderStep()
     {
-        RefreshPlayerProperties();
+        UpdatePlayerProperties();
         OnRender();
     }
 
@@ -124,6 +115,17 @@ public partial class PlayerInterestManager : ReplicatedBehaviour
     protected virtual void OnFixedTick() { }
 
     protected virtual void OnRender() { }
+
+    private void UpdatePlayerProperties()
+    {
+        PlayerHandle owner = Replica.InputAuthority;
+        if (owner == Player)
+            return;
+
+        _globalManager.UnregisterPlayerManager(Player, this);
+        Player = owner;
+        _globalManager.RegisterPlayerManager(owner, this);
+    }
 
     // Without a view the cells stay as they are, for a player who is dead or whose cells something else fills.
     private void UpdatePlayerInterests()

@@ -86,6 +86,43 @@ public sealed class AgentInputTests
     }
 
     [Fact]
+    public void FramesInWhichTheClockStandsStillLeaveTheMovementAsItIs()
+    {
+        using var match = TestMatch.Start();
+        match.Server.Set(Key.W, isDown: true);
+        match.Advance(0.2);
+        List<GameplayInput> records = RecordTicks(match);
+
+        foreach (double seconds in (double[])[0, 0, 0.05, 0, 0.05])
+        {
+            match.Engine.Host.FrameSeconds = seconds;
+            match.Step();
+            Assert.Equal(1f, match.Server.Agent.AgentInput.AccumulatedInput.MoveDirection.Y, 0.001f);
+        }
+
+        Assert.Equal(1f, records.Average(record => record.MoveDirection.Y), 0.001f);
+    }
+
+    [Fact]
+    public void StrippedClientSendsGeneratedInputWithoutAnyDevice()
+    {
+        using var match = TestMatch.Start(clients: 1, batch: true, arguments: "-client -stripped -generateInput");
+        match.Client.Context.HasInput = false;
+        match.Settle();
+        SessionRunner server = match.Server.Runner;
+        List<GameplayInput> records = [];
+        server.GetSingleton<TickProbe>().AfterEveryTick = () =>
+            records.Add(server.TryGetInput(match.Client.Handle, out GameplayInput input) ? input : default);
+
+        match.Advance(30);
+
+        Assert.False(match.Client.Agent.SceneObject.IsActive);
+        Assert.All(records, record => Assert.Equal(1f, record.MoveDirection.Length(), 0.001f));
+        Assert.Equal(0.75, records.Average(record => record.MoveDirection.Y > 0f ? 1.0 : 0.0), 0.1);
+        Assert.InRange(records.Count(record => record.Attack), 1, records.Count / 20);
+    }
+
+    [Fact]
     public void MissingInputIsBridgedBrieflyAndThenTheAgentStops()
     {
         using var match = TestMatch.Start(clients: 1);

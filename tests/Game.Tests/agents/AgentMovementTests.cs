@@ -46,6 +46,27 @@ public sealed class AgentMovementTests
         Assert.True(pilot.Agent.IsSprinting && !pilot.Agent.IsSliding && !pilot.Agent.IsCrouching);
     }
 
+    [Theory]
+    [InlineData(0f, 0.75f)]
+    [InlineData(90f, 1f)]
+    [InlineData(180f, 1.25f)]
+    public void SlideBrakesLessDownhillAndMoreUphill(float yaw, float brakingFactor)
+    {
+        var slope = new Vector3(0f, 20f, 0f);
+        using var match = TestMatch.Start(map: level =>
+            level.AddBlock(slope, new Vector3(60f, 0.2f, 60f)).Transform.Rotation = Quaternion.FromEuler(15f, 0f, 0f));
+        var pilot = new TestPilot(match);
+        pilot.Place(slope + Vector3.Up * 0.2f, yaw: yaw);
+        pilot.Hold(Sprint, seconds: 1);
+        pilot.Tap(Sprint with { Crouch = true });
+        pilot.Hold(Sprint, seconds: 0.1);
+        float speed = pilot.Data.KinematicSpeed;
+
+        match.Advance(0.5);
+
+        Assert.Equal(pilot.Agent.SlideDeceleration * brakingFactor * 0.5f, speed - pilot.Data.KinematicSpeed, 0.05f);
+    }
+
     [Fact]
     public void SlideEndsAtAWallAndTheAgentStaysDownUntilThereIsRoom()
     {

@@ -16,8 +16,8 @@ public sealed class InterestShapeTests
     public void A_flat_box_and_an_empty_sphere_give_the_cell_of_their_centre(float x, int column)
     {
         InterestCellSet box = new(), sphere = new();
-        InterestBoxUtility.GetCells(AreaOfInterestGrid.Default, true, box, Vector3.Right * x, Quaternion.Identity, new Vector3(0f, 500f, 500f));
-        InterestSphereUtility.GetCells(AreaOfInterestGrid.Default, Vector3.Right * x, 0f, sphere);
+        InterestBoxUtility.GetCells(true, box, Vector3.Right * x, Quaternion.Identity, new Vector3(0f, 500f, 500f));
+        InterestSphereUtility.GetCells(Vector3.Right * x, 0f, sphere);
 
         Assert.Equal([537_395_713 - 512 + column], box);
         Assert.Equal(box, sphere);

@@ -25,6 +25,27 @@ public sealed class BlastTests
     }
 
     [Fact]
+    public void ABlastAtTheVeryPointItReachesForPushesUpAndBlinds()
+    {
+        using var duel = new Duel([10f]);
+        (Agent victim, Vector3 belowCenter) = (duel.Opponent.Agent, Vector3.Down * 0.5f);
+        List<HitData> hits = [];
+        victim.Health.HitTaken += hits.Add;
+
+        duel.Detonate(ProjectileTemplates.Flash, victim.Transform.Position + Vector3.Up * 1.8f + belowCenter);
+        Assert.InRange(victim.Senses.EyesFlashValue, 0.3f, 1f);
+
+        // With one hitbox left, that is the one which the blast reaches for.
+        BodyPart[] parts = [.. victim.SceneObject.FindAllBelow<BodyPart>()];
+        Array.ForEach(parts[1..], part => part.SceneObject.Layer = ObjectLayer.Default);
+        TestPeer host = duel.Match.Server;
+        duel.Shooter.InTick(() => host.Runner.Spawn(
+            ProjectileTemplates.GrenadeExplosion.Value, parts[0].Transform.Position + belowCenter, Quaternion.LookAlong(Vector3.Up), host.Handle));
+
+        Assert.Equal(Vector3.Up, Assert.Single(hits).Direction);
+    }
+
+    [Fact]
     public void ARocketKillsWhomItStrikesAndHurtsWhoStandsBy()
     {
         using var duel = new Duel([20f, 23f]);

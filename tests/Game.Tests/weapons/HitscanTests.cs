@@ -76,6 +76,39 @@ public sealed class HitscanTests
     }
 
     [Fact]
+    public void AClientIsShownItsOwnHeadshotOnceWithoutWaitingForTheServer()
+    {
+        using var duel = new Duel([10f], prepare: () => Steady(WeaponTemplates.Rifle));
+        Agent seen = duel.Match.Client.AgentOf(duel.Match.Server);
+        List<HitData> shown = [];
+        seen.Health.HitTaken += shown.Add;
+        duel.Opponent.AimAt(seen.SceneObject.FindAllBelow<BodyPart>().Single(part => part.IsCritical).Position);
+
+        duel.Opponent.Shoot();
+
+        Assert.True(Assert.Single(shown).IsCritical);
+    }
+
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(0.4f, false)]
+    public void OnlyATargetsBullseyeGivesTheShooterACriticalMarker(float offCenter, bool isCritical)
+    {
+        var center = new Vector3(10f, 1.5f, 0f);
+        using var match = TestMatch.Start(
+            clients: 1, prepare: () => Steady(WeaponTemplates.Rifle), map: level => level.AddTarget(center, speed: 0f, range: 0f));
+        var pilot = new TestPilot(match);
+        List<HitData> markers = [];
+        match.Client.Agent.Health.HitPerformed += markers.Add;
+        pilot.Place(Vector3.Zero);
+        pilot.AimAt(center + Vector3.Up * offCenter);
+
+        pilot.Shoot();
+
+        Assert.Equal(isCritical, Assert.Single(markers).IsCritical);
+    }
+
+    [Fact]
     public void AnotherPlayerHearsTheShotAndSeesTheImpactOfItsSurface()
     {
         using var duel = new Duel([-5f], prepare: SteadyAll, map: level =>

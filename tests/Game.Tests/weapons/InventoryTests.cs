@@ -47,6 +47,24 @@ public sealed class InventoryTests
     }
 
     [Fact]
+    public void AMeleeWeaponLetsItsHolderAimAndNeverFires()
+    {
+        using var match = TestMatch.Start(prepare: () =>
+        {
+            MeleeWeapon knife = TestSession.Template<MeleeWeapon>();
+            AgentTemplates.Marine.Get<Weapons>()._initialWeapons = AgentTemplates.Soldier.Get<Weapons>()._initialWeapons = [knife];
+            knife._weaponSlot = Weapons.PistolSlot;
+        });
+        var pilot = new TestPilot(match);
+
+        pilot.Hold(Attack with { Aim = true, Reload = true }, seconds: 0.5);
+
+        Assert.IsType<MeleeWeapon>(pilot.Weapons.CurrentWeapon);
+        Assert.True(pilot.Data.Aim);
+        Assert.Empty(match.Engine.TakeErrors());
+    }
+
+    [Fact]
     public void APickupArmsOnlyWhatRanksAtLeastAsHighAndDropsWhatItReplaces()
     {
         using var match = TestMatch.Start();

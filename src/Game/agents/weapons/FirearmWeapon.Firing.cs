@@ -14,7 +14,7 @@ public abstract partial class FirearmWeapon
     [Designer] internal float _dispersionIncreasePerShot = 0.5f;
     [Designer] internal float _dispersionDecreaseRate = 10f;
 
-    public float TotalDispersion => Maths.Clamp(_dispersion * (Character?.DispersionMultiplier ?? 1f), _minDispersion, _maxDispersion);
+    public float TotalDispersion => GetTotalDispersion();
 
     /// <summary>The hits of the last cast.</summary>
     private protected List<RewindHit> ValidHits { get; } = new(capacity: 16);
@@ -85,6 +85,8 @@ public abstract partial class FirearmWeapon
         foreach (ref Vector3 direction in directions)
             direction = Quaternion.FromEuler(SharedRandom.InUnitSphere * TotalDispersion) * aim;
     }
+
+    private float GetTotalDispersion() => Maths.Clamp(_dispersion * (Character?.DispersionMultiplier ?? 1f), _minDispersion, _maxDispersion);
 
     private void RecoverDispersion()
     {

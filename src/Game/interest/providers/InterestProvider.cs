@@ -80,7 +80,7 @@ public partial class InterestProvider : ReplicatedBehaviour, IInterestProvider
     public sealed override void FixedTick()
     {
         if (Runner.IsForwardTick)
-            RuntimeProviders.Age(Runner.TickDelta);
+            UpdateRuntimeProviders(Runner.TickDelta);
 
         OnFixedTick();
     }
@@ -88,7 +88,7 @@ public partial class InterestProvider : ReplicatedBehaviour, IInterestProvider
     public sealed override void RenderStep()
     {
         if (!Replica.IsSimulated)
-            RuntimeProviders.Age(Time.UnscaledDelta);
+            UpdateRuntimeProviders(Time.UnscaledDelta);
 
         OnRender();
     }
@@ -106,4 +106,6 @@ public partial class InterestProvider : ReplicatedBehaviour, IInterestProvider
     protected virtual void OnFixedTick() { }
 
     protected virtual void OnRender() { }
+
+    private void UpdateRuntimeProviders(float deltaTime) => RuntimeProviders.Age(deltaTime);
 }

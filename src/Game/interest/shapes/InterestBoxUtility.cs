@@ -26,6 +26,19 @@ public static class InterestBoxUtility
             InterestUtility.DrawWireCube(position, size, color);
     }
 
+    // Without a grid, the project's is used.
+    public static void GetCells(bool isAxisAligned, InterestCellSet cells, Vector3 position, Quaternion rotation, Vector3 size)
+    {
+        if (InterestUtility.TryGetAreaOfInterest(null, out AreaOfInterestGrid grid))
+            GetCells(grid, isAxisAligned, cells, position, rotation, size);
+    }
+
+    public static void DrawGizmo(bool isAxisAligned, Vector3 position, Quaternion rotation, Vector3 size, Color color, bool drawIcon = true)
+    {
+        if (InterestUtility.TryGetAreaOfInterest(null, out AreaOfInterestGrid grid))
+            DrawGizmo(grid, isAxisAligned, position, rotation, size, color, drawIcon);
+    }
+
     private static void AddRange(in AreaOfInterestGrid grid, InterestCellSet cells, Vector3 lowCorner, Vector3 highCorner)
     {
         (int X, int Y, int Z) min = InterestUtility.CellCoordinates(grid, lowCorner), max = InterestUtility.CellCoordinates(grid, highCorner);

@@ -31,6 +31,25 @@ public static class InterestConeUtility
     public static void DrawSamplePositions(in AreaOfInterestGrid grid, Vector3 position, Quaternion rotation, in ConeDimensions cone) =>
         Sample(grid.CellSize, position, rotation, cone, new DrawingSink(grid));
 
+    // Without a grid, the project's is used.
+    public static void GetCells(InterestCellSet cells, Vector3 position, Quaternion rotation, in ConeDimensions cone)
+    {
+        if (InterestUtility.TryGetAreaOfInterest(null, out AreaOfInterestGrid grid))
+            GetCells(grid, cells, position, rotation, cone);
+    }
+
+    public static void DrawGizmo(Vector3 position, Quaternion rotation, in ConeDimensions cone, Color color, bool drawIcon = true)
+    {
+        if (InterestUtility.TryGetAreaOfInterest(null, out AreaOfInterestGrid grid))
+            DrawGizmo(grid, position, rotation, cone, color, drawIcon);
+    }
+
+    public static void DrawSamplePositions(Vector3 position, Quaternion rotation, in ConeDimensions cone)
+    {
+        if (InterestUtility.TryGetAreaOfInterest(null, out AreaOfInterestGrid grid))
+            DrawSamplePositions(grid, position, rotation, cone);
+    }
+
     private static void Sample<TSink>(int cellSize, Vector3 position, Quaternion rotation, in ConeDimensions cone, TSink sink)
         where TSink : struct, ISampleSink
     {

@@ -40,6 +40,25 @@ public static class InterestSphereUtility
             DebugDraw.Cube(grid.CellCenter(grid.CellAt(position)), new Vector3(grid.CellSize / 2));
     }
 
+    // Without a grid, the project's is used.
+    public static void GetCells(Vector3 position, float radius, InterestCellSet cells)
+    {
+        if (InterestUtility.TryGetAreaOfInterest(null, out AreaOfInterestGrid grid))
+            GetCells(grid, position, radius, cells);
+    }
+
+    public static void DrawGizmo(Vector3 position, float radius, Color color, bool drawIcon = true)
+    {
+        if (InterestUtility.TryGetAreaOfInterest(null, out AreaOfInterestGrid grid))
+            DrawGizmo(grid, position, radius, color, drawIcon);
+    }
+
+    public static void DrawSamplePositions(Vector3 position, float radius)
+    {
+        if (InterestUtility.TryGetAreaOfInterest(null, out AreaOfInterestGrid grid))
+            DrawSamplePositions(grid, position, radius);
+    }
+
     private static void TestCandidates<TSink>(in AreaOfInterestGrid grid, Vector3 position, float radius, TSink sink)
         where TSink : struct, ICandidateSink
     {

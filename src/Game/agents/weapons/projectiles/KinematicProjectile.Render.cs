@@ -32,9 +32,16 @@ public partial class KinematicProjectile
 
     public override void DespawnedHook(SessionRunner runner, bool hasState) => _dummyRotationTarget?.LocalRotation = Quaternion.Identity;
 
-    public override void RenderStep()
+    public override void RenderStep() => RenderProjectile(_data);
+
+    protected override void OnCreated()
     {
-        ProjectileData data = _data;
+        _trailRenderer = FindBelow<TrailRenderer>(includeInactive: true);
+        _maxBounceVolume = _bounceEffect?.DefaultSetup.Volume ?? 0f;
+    }
+
+    private void RenderProjectile(ProjectileData data)
+    {
         if (data.HasImpacted)
         {
             if (!_hasImpactedVisual)
@@ -48,12 +55,6 @@ public partial class KinematicProjectile
             Transform.Position = data.FinishedPosition;
         else
             RenderFlight(data);
-    }
-
-    protected override void OnCreated()
-    {
-        _trailRenderer = FindBelow<TrailRenderer>(includeInactive: true);
-        _maxBounceVolume = _bounceEffect?.DefaultSetup.Volume ?? 0f;
     }
 
     private void RenderFlight(in ProjectileData data)
