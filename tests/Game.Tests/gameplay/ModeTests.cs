@@ -130,4 +130,22 @@ public sealed class ModeTests
 
         Assert.Equal(["DOUBLE KILL", "MATCH POINT"], said.Order());
     }
+
+    [Fact]
+    public void The_announcer_calls_the_time_and_the_players_left_only_as_they_pass_a_mark()
+    {
+        using var match = TestMatch.Start(clients: 3, type: EGameplayType.Elimination, prepare: () =>
+        {
+            var mode = ModeTemplates.Elimination.Get<EliminationGameplayMode>();
+            (mode.TimeLimit, mode._extraLives, mode._useShrinkingArea) = (50f, 0, false);
+        });
+        List<string?> said = [];
+        match.Client.Context.Announcer!.Announce += announcement => said.Add(announcement.TextMessage);
+
+        match.RunUntil(() => match.Server.Mode.RemainingTime < 16f, maxSeconds: 50);
+        match.Kill(match.Human(2));
+        match.RunUntil(() => match.Client.Mode.State == GameplayMode.EState.Finished, maxSeconds: 20);
+
+        Assert.Equal(["FINAL DUEL", "10 SECONDS"], said);
+    }
 }

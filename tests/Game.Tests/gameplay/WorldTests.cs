@@ -78,4 +78,23 @@ public sealed class WorldTests
             return (hit.Amount, hit.IsFatal);
         }
     }
+
+    [Fact]
+    public void A_prepared_map_picture_replaces_the_rendered_one_and_brings_its_own_frame()
+    {
+        using var match = TestMatch.Start();
+        SceneMap map = match.Server.Context.Map!;
+        map.OverrideParameters(new Vector3(10f, 5f, 20f), new IntVector2(100, 50));
+        Texture rendered = map.MapTexture!;
+        Assert.Equal(new Vector2(0.5f, -0.1f), map.WorldToMapPosition(new Vector3(60f, 0f, 10f)));
+
+        map._staticMapTexture = new RenderTexture("Prepared", 4, 4);
+        (map._staticMapWorldCenter, map._staticMapWorldDimensions, map._staticMapRotation) = (new(0f, 10f), new(200f, 100f), 90f);
+        map.OverrideParameters(Vector3.Zero, new IntVector2(100, 50));
+        match.Step();
+
+        Assert.False(rendered.Exists());
+        Assert.Equal((map._staticMapTexture, 200f, 90f), (map.MapTexture, map.MapWorldSize, map.MapRotation));
+        Assert.Equal(0f, Vector2.Distance(new Vector2(0f, 0.25f), map.WorldToMapPosition(new Vector3(50f, 0f, 10f))), 0.001f);
+    }
 }

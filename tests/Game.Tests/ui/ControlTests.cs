@@ -109,4 +109,22 @@ public sealed class ControlTests : IDisposable
         Assert.Equal([2], reports);
         Assert.Equal([false, false, true], toggles.Select(toggle => toggle.IsOn));
     }
+
+    [Fact]
+    public void Recoloured_graphics_get_their_own_colours_back()
+    {
+        TextLabel label = _canvas.AddLabel("text", TextStyle.Body.In(Color.Cyan));
+        var elements = new UIColoredElements { _elements = [null, label] };
+
+        foreach (Color color in (Color[])[Color.Red, Color.Green])
+        {
+            elements.SetColor(color);
+            Assert.Equal(color, label.Color);
+        }
+
+        elements.ResetColor();
+        Assert.Equal(Color.Cyan, label.Color);
+        elements.SetColor(Color.Green);
+        Assert.Equal(Color.Green, label.Color);
+    }
 }

@@ -136,6 +136,22 @@ public sealed class HudTests : IDisposable
         Assert.Equal(0, allocated);
     }
 
+    [Fact]
+    public void The_fuel_gauge_shows_the_tank_and_warns_when_it_runs_low()
+    {
+        (UIJetpack gauge, Jetpack jetpack) = (Hud._jetpack, Me.Agent.Jetpack);
+        gauge.SetActive(true);
+
+        foreach (bool isLow in (bool[])[true, false])
+        {
+            gauge._lowFuelTreshold = jetpack.Fuel + (isLow ? 1f : -1f);
+            gauge.UpdateJetpack(jetpack);
+
+            Assert.Equal((jetpack.Fuel, jetpack.MaxFuel), (gauge._fuelLarge.Value, gauge._fuelLarge.MaxValue));
+            Assert.Equal((isLow, isLow), (gauge._lowFuelGroup.IsActive, gauge._fuelLarge.Fill!.Color == gauge._lowFuelColor));
+        }
+    }
+
     private IEnumerable<UIHitDirectionItem> ShownArcs() =>
         Hud.SceneObject.FindAllBelow<UIHitDirectionItem>().Where(arc => arc.ShowCooldown > 0f);
 
