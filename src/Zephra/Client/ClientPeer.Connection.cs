@@ -18,7 +18,10 @@ internal sealed partial class ClientPeer : ITransportListener
 
     public override void Start()
     {
-        if (Args.Address is { } address && !address.Address.Equals(IPAddress.Any))
+        IPEndPoint? address = Args.Address is { } given && !given.Address.Equals(IPAddress.Any) ? given : null;
+        if (address is { Port: 0 })
+            Runner.FailStart(RunnerStopReason.GameNotFound, $"{address.Address} cannot be dialled without a port.");
+        else if (address != null)
             Dial(address);
         else if (!string.IsNullOrEmpty(Args.SessionName))
             _search = ZephraSettings.OpenDirectory().Find(Scope, Args.SessionName);

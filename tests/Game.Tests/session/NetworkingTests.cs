@@ -77,11 +77,12 @@ public sealed class NetworkingTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, "Game Not Found")]
-    [InlineData(true, "Training server unavailable")]
-    public void A_refused_join_returns_to_the_menu_with_the_reason(bool training, string status)
+    [InlineData(false, "", "Game Not Found")]
+    [InlineData(true, "", "Training server unavailable")]
+    [InlineData(false, "127.0.0.1", "Game Not Found")]
+    public void A_refused_join_returns_to_the_menu_with_the_reason(bool training, string addressWithoutPort, string status)
     {
-        Networking.StartGame(Host with { GameMode = PeerRole.Client, Training = training });
+        Networking.StartGame(Host with { GameMode = PeerRole.Client, Training = training, IPAddress = addressWithoutPort });
 
         RunUntilInMenu();
 

@@ -112,6 +112,35 @@ public sealed class PlayerTests
         Assert.Equal(match.Client.Agent, match.Client.Context.ObservedAgent);
     }
 
+    [Fact]
+    public void A_client_that_gets_the_same_agent_back_from_its_pool_still_predicts_platforms()
+    {
+        using var match = TestMatch.Start(clients: 1);
+        Agent before = match.Client.Agent;
+
+        ReplaceAgent(match);
+
+        Assert.Same(before, match.Client.Agent);
+        Assert.Single(before.Character.CharacterController.LocalProcessors.OfType<PlatformProcessor>());
+    }
+
+    [Fact]
+    public void Interest_is_renewed_on_a_players_own_tick_of_every_fifty_and_at_once_after_a_long_move()
+    {
+        using var match = TestMatch.Start(clients: 2);
+        Player player = match.Human(client: 1);
+        match.Settle();
+        match.Advance(2);
+
+        int lastUpdate = player.LastUpdateTick;
+        match.RunUntil(() => player.LastUpdateTick != lastUpdate);
+        Assert.Equal((1, lastUpdate + 50), (player.LastUpdateTick % 50, player.LastUpdateTick));
+
+        match.Put(player, player.ActiveAgent!.Transform.Position + Vector3.Up * 3f);
+        match.Step(3);
+        Assert.InRange(player.LastUpdateTick, lastUpdate + 51, lastUpdate + 56);
+    }
+
     /// <summary>Within one tick, so that the client's pool hands out the very instance that it has just taken back.</summary>
     private static void ReplaceAgent(TestMatch match)
     {
