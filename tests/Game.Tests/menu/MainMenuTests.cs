@@ -41,7 +41,10 @@ public class MainMenuTests
         menu.Click(menu.Main._changeNicknameButton);
         menu.User.Type("?");
         menu.User.Tap(Key.Enter);
-        Assert.Equal("Ada Byron?", menu.Context.PlayerData.Nickname);
+        Assert.Equal("Ada Byron", menu.Context.PlayerData.Nickname);
+        menu.User.Type("Lovelace");
+        menu.User.Tap(Key.Enter);
+        Assert.Equal("Lovelace", menu.Context.PlayerData.Nickname);
     }
 
     [Fact]

@@ -44,7 +44,11 @@ public sealed class UIChangeNicknameView : UICloseView
     private void OnConfirmButton()
     {
         if (!CanConfirm)
+        {
+            // Enter has taken the focus, and the player has yet to type a name.
+            _name.Focus();
             return;
+        }
 
         Context.PlayerData.Nickname = _name.Text;
         Close();
