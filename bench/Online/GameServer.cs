@@ -11,9 +11,11 @@ internal sealed class GameServer : IDisposable
 
     private readonly MeteredHost _host;
 
-    public GameServer(string switches, IEngineHost? host = null)
+    /// <param name="steppedClock">In place of real time.</param>
+    public GameServer(string switches, ManualHost? steppedClock = null)
     {
-        _host = new MeteredHost(host ?? new BatchHost());
+        _host = new MeteredHost(steppedClock ?? (IEngineHost)new BatchHost());
+        ZephraSettings.Network = new UdpNetwork { ServersUseThreads = steppedClock is null };
         Log.Output = TextWriter.Null;
         Log.MessageLogged += CountError;
 

@@ -48,14 +48,19 @@ internal class LightClient : ITransportListener, IDisposable
         return false;
     }
 
-    void ITransportListener.OnLinkOpened(LinkId link) => SendReliably([(byte)MessageKind.Ready]);
+    void ITransportListener.OnLinkOpened(LinkId link)
+    {
+    }
 
     void ITransportListener.OnMessage(LinkId link, ReadOnlySpan<byte> message, Delivery delivery)
     {
         var reader = new PacketReader(message);
         MessageKind kind = reader.Read<MessageKind>();
         if (kind == MessageKind.Welcome)
+        {
             OnWelcome(Welcome.ReadPlayer(ref reader));
+            SendReliably([(byte)MessageKind.Ready]);
+        }
 
         if (kind != MessageKind.Snapshot)
             return;

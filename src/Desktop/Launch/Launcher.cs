@@ -44,6 +44,7 @@ internal static class Launcher
         LauncherSettings.SimulateBatchMode = arguments.Contains("-simulateBatch");
         LauncherSettings.ModeratorKey = ReadVariable("VORTANE_MODERATOR_KEY");
         LauncherSettings.ManifestUrl = ReadVariable("VORTANE_MANIFEST_URL");
+        ZephraSettings.Network = new UdpNetwork { ServersUseThreads = true };
         if (ValueOf("-directory", arguments) is { } hosts)
             ZephraSettings.DirectoryHosts = hosts.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
     }

@@ -5,19 +5,19 @@ namespace Zephra.Tests;
 /// <summary>A relay between a client and a server damages and replays real packets, which reach deeper than random bytes do.</summary>
 public sealed class HostileDatagramTests
 {
-    [Theory, InlineData(1), InlineData(2), InlineData(3)]
-    public void DamagedPacketsOfOneLinkCostNobodyElseAnything(int seed)
+    [Theory, InlineData(1, false), InlineData(2, false), InlineData(3, false), InlineData(4, true)]
+    public void DamagedPacketsOfOneLinkCostNobodyElseAnything(int seed, bool usesThreads)
     {
         var network = new UdpNetwork();
         var random = new Random(seed);
-        using var pair = TransportPair.Connected(network);
+        using var pair = TransportPair.Connected(new UdpNetwork { ServersUseThreads = usesThreads });
         LinkId innocent = pair.Server.Link;
 
         for (int round = 0; round < 25; round++)
             Attack(network, pair, random);
 
         pair.Server.Transport.Send(innocent, [42], Delivery.Reliable);
-        pair.Run(0.1);
+        pair.RunUntil(() => pair.Client.Reliable.Count > 0);
         Assert.Equal([[42]], pair.Client.Reliable);
         Assert.NotEmpty(pair.Server.Unreliable);
         Assert.All(pair.Server.Reliable, message => Assert.InRange(message.Length, 1, TransportLimits.MaxReliableBytes));

@@ -24,7 +24,7 @@ internal sealed class TransportPair(INetwork network) : IDisposable
         var pair = new TransportPair(network);
         pair.Client.Transport.Connect(pair.Address, []);
         pair.Run(0.1);
-        Assert.True(pair.Client.IsOpen && pair.Server.IsOpen);
+        pair.RunUntil(() => pair.Client.IsOpen && pair.Server.IsOpen);
         return pair;
     }
 
@@ -43,6 +43,16 @@ internal sealed class TransportPair(INetwork network) : IDisposable
             }
         }
     }
+
+    /// <summary>For a server with threads of its own, which take a moment of real time. The stepped clock stands still meanwhile.</summary>
+    public void RunUntil(Func<bool> condition) => Assert.True(SpinWait.SpinUntil(
+        () =>
+        {
+            Run(StepSeconds / 2);
+            Now -= StepSeconds;
+            return condition();
+        },
+        TimeSpan.FromSeconds(TransportLimits.ConnectTimeoutSeconds)));
 
     public void Stall(double seconds) => Now += seconds;
 

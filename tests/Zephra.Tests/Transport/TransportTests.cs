@@ -25,6 +25,25 @@ public sealed class TransportTests
         Assert.Throws<ArgumentException>(() => pair.Client.Send([.. packet, 0], Delivery.Unreliable));
     }
 
+    [Fact]
+    public void AServerWithThreadsIsOnlyHeardFromInsideAPollAndGetsItsLastWordsOut()
+    {
+        using var pair = TransportPair.Connected(new UdpNetwork { ServersUseThreads = true });
+        int? listeningThread = null;
+        pair.Server.OnAnyMessage = () => listeningThread = Environment.CurrentManagedThreadId;
+
+        pair.Client.Send([1], Delivery.Reliable);
+        pair.RunUntil(() => listeningThread is not null);
+        pair.Server.Send([2], Delivery.Reliable);
+        pair.Server.Transport.Flush();
+        pair.Server.Dispose();
+        pair.RunUntil(() => pair.Client.Closure is not null);
+
+        Assert.Equal(Environment.CurrentManagedThreadId, listeningThread);
+        Assert.Equal([[2]], pair.Client.Reliable);
+        Assert.Equal((LinkEnd.ClosedByPeer, (byte)0), pair.Client.Closure);
+    }
+
     [Theory, MemberData(nameof(Networks))]
     public void ARefusedCallerLearnsWhy(string network)
     {

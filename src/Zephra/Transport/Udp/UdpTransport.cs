@@ -4,18 +4,23 @@ using LiteNetLib;
 
 namespace Zephra;
 
-/// <summary>Links over UDP. LiteNetLib does the handshake and the resending, without threads of its own.</summary>
+/// <summary>
+/// Links over UDP. LiteNetLib does the handshake and the resending, either within our calls or on threads of its own.
+/// The listener hears of everything inside <see cref="Poll"/> either way.
+/// </summary>
 internal sealed partial class UdpTransport : ITransport
 {
     private const int PacketBytes = 1232;
     private const int DialIntervalMilliseconds = 250;
     private const int MaxPacketsPerPoll = 4096;
+    private const int LastWordsMilliseconds = 50;
 
     // A peer that answers pings but acknowledges nothing would otherwise make us hoard messages for ever.
     private const int MaxUnacknowledgedPackets = 8192;
 
     private readonly LiteNetManager _manager;
     private readonly bool _takesCallers;
+    private readonly bool _usesThreads;
     private readonly Dictionary<LinkId, Link> _links = [];
     private ITransportListener? _listener;
     private PollClock _clock;
@@ -24,9 +29,9 @@ internal sealed partial class UdpTransport : ITransport
 
     static UdpTransport() => NetDebug.Logger = new SilentLogger();
 
-    private UdpTransport(bool takesCallers)
+    private UdpTransport(bool takesCallers, bool usesThreads)
     {
-        _takesCallers = takesCallers;
+        (_takesCallers, _usesThreads) = (takesCallers, usesThreads);
         _manager = new LiteNetManager(this)
         {
             AutoRecycle = true,
@@ -42,13 +47,13 @@ internal sealed partial class UdpTransport : ITransport
 
     public int Port => _manager.LocalPort;
 
-    public static UdpTransport? TryOpen(IPEndPoint address, bool takesCallers)
+    public static UdpTransport? TryOpen(IPEndPoint address, bool takesCallers, bool usesThreads = false)
     {
         if (address.AddressFamily != AddressFamily.InterNetwork)
             return null;
 
-        var transport = new UdpTransport(takesCallers);
-        return transport._manager.StartInManualMode(address.Address, IPAddress.IPv6Any, address.Port) ? transport : null;
+        var transport = new UdpTransport(takesCallers, usesThreads);
+        return transport._manager.Start(address.Address, IPAddress.IPv6Any, address.Port, manualMode: !usesThreads) ? transport : null;
     }
 
     public LinkId Connect(IPEndPoint server, ReadOnlySpan<byte> payload)
@@ -83,7 +88,9 @@ internal sealed partial class UdpTransport : ITransport
         _listener = listener;
         try
         {
-            _manager.ManualUpdate((float)(_clock.Advance(now) * 1000));
+            if (!_usesThreads)
+                _manager.ManualUpdate((float)(_clock.Advance(now) * 1000));
+
             _manager.PollEvents();
             DropOneChokedLink(listener);
         }
@@ -97,7 +104,12 @@ internal sealed partial class UdpTransport : ITransport
 
     public void Flush()
     {
-        if (!_isDisposed && _listener == null)
+        if (_isDisposed || _listener != null)
+            return;
+
+        if (_usesThreads)
+            _manager.TriggerUpdate();
+        else
             _manager.ManualUpdate(0);
     }
 
@@ -107,6 +119,10 @@ internal sealed partial class UdpTransport : ITransport
     {
         if (_isDisposed)
             return;
+
+        // The sending thread cannot be waited for, only given time for what was last flushed.
+        if (_usesThreads && _links.Count > 0)
+            Thread.Sleep(LastWordsMilliseconds);
 
         _isDisposed = true;
         foreach (Link link in _links.Values)
