@@ -84,6 +84,16 @@ public sealed class PlayerTests
     }
 
     [Fact]
+    public void Ever_new_user_ids_displace_the_oldest_leavers()
+    {
+        using var match = TestMatch.Start(role: PeerRole.Server, batch: true);
+        for (int visit = 0; visit < NetworkGame.MAX_KEPT_PLAYERS + 2; visit++)
+            match.AddClient($"{visit}").Leave();
+
+        Assert.Equal(Enumerable.Range(2, NetworkGame.MAX_KEPT_PLAYERS), match.Server.All<Player>().Select(kept => int.Parse(kept.UserID)).Order());
+    }
+
+    [Fact]
     public void A_pooled_player_comes_back_without_the_last_ones_identity()
     {
         using var match = TestMatch.Start(bots: 1);

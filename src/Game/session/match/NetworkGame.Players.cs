@@ -2,11 +2,14 @@ namespace Halvorn;
 
 public sealed partial class NetworkGame
 {
+    /// <summary>More than a full match, but a limit to what somebody who comes under ever new ids can pile up.</summary>
+    internal const int MAX_KEPT_PLAYERS = 255;
+
     /// <summary>Spawned for humans whose data is still awaited, under their handles.</summary>
     private readonly OrderedDictionary<PlayerHandle, Player> _pendingPlayers = [];
 
-    /// <summary>Kept for humans who have left, under their user ids.</summary>
-    private readonly Dictionary<string, Player> _disconnectedPlayers = [];
+    /// <summary>Kept for humans who have left, under their user ids, oldest first.</summary>
+    private readonly OrderedDictionary<string, Player> _disconnectedPlayers = [];
 
     /// <summary>The last answers of <see cref="GetPlayer"/>, each checked before it is given again.</summary>
     private readonly Dictionary<PlayerHandle, Player> _foundPlayers = [];
@@ -187,6 +190,12 @@ public sealed partial class NetworkGame
     {
         if (_disconnectedPlayers.Remove(player.UserID, out Player? displaced))
             Dismiss(displaced);
+
+        if (_disconnectedPlayers.Count == MAX_KEPT_PLAYERS)
+        {
+            Dismiss(_disconnectedPlayers.GetAt(0).Value);
+            _disconnectedPlayers.RemoveAt(0);
+        }
 
         _disconnectedPlayers.Add(player.UserID, player);
         player.ReleaseHandle();
