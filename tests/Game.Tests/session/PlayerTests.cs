@@ -18,6 +18,20 @@ public sealed class PlayerTests
         Assert.Equal((6, 23), (StateWords.CountOf<PlayerStatistics>(), StateWords.CountOf<ScoreboardEntry>()));
     }
 
+    [Fact]
+    public void A_client_follows_another_player_to_its_next_agent()
+    {
+        using var match = TestMatch.Start(clients: 2);
+        TestPeer watcher = match.Clients[1];
+        match.Settle();
+
+        match.Kill(match.Human());
+        match.RunUntil(() => match.Human().ActiveAgent is { Health.IsAlive: true }, maxSeconds: 20);
+        match.Settle();
+
+        Assert.Same(watcher.CopyOf(match.Server.Agent), watcher.AgentOf(match.Client));
+    }
+
     [Theory]
     [InlineData(PeerRole.Single, 1)]
     [InlineData(PeerRole.Host, 12)]

@@ -40,6 +40,9 @@ public abstract partial class Weapon
 
         (IsInitialized, Owner, Character) = (false, null, null);
         (_armedParent, _disarmedParent, _showWhenHolstered) = (null, null, true);
+        if (IsSpawned)
+            DisarmWeapon();
+
         RefreshVisibility();
         AssignFireAudioEffects(null, null);
     }

@@ -116,6 +116,13 @@ public sealed partial class Player : PlayerInterestManager, IPlayer, IContextBeh
             SendPlayerDataOnce();
     }
 
+    // The platform processor stops this object's ticks wherever the agent is a proxy, but the next agent must still be found.
+    protected override void OnRender()
+    {
+        if (!Replica.IsSimulated)
+            UpdateLocalState(FindSyncedAgent());
+    }
+
     private Agent? FindSyncedAgent() => SyncAgent?.FindBelow<Agent>();
 
     private void UpdateLocalState(Agent? agent)
