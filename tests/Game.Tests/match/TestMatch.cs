@@ -13,10 +13,10 @@ internal sealed class TestMatch : IDisposable
     private readonly string _scene;
     private int _lastClientNumber;
 
-    private TestMatch(TestEngine engine, StandaloneConfiguration configuration, string scene, LinkConditions link)
+    private TestMatch(TestEngine engine, StandaloneConfiguration configuration, string scene, ConditionedNetwork network)
     {
         (Engine, _configuration, _scene) = (engine, configuration, scene);
-        ZephraSettings.Network = Network = new ConditionedNetwork(new MemoryNetwork(), link);
+        ZephraSettings.Network = Network = network;
         InputDevices.Add(new Keyboard());
         InputDevices.Add(new Mouse());
         Server = new TestPeer(this, Global.Networking);
@@ -50,7 +50,8 @@ internal sealed class TestMatch : IDisposable
         Action? prepare = null,
         string arguments = "",
         bool batch = false,
-        PlatformKind platform = default)
+        PlatformKind platform = default,
+        INetwork? network = null)
     {
         var configuration = new StandaloneConfiguration
         {
@@ -67,7 +68,8 @@ internal sealed class TestMatch : IDisposable
 
         SceneDefinition[] testMap = scene == null ? [TestMap.Definition(map)] : [];
         TestEngine engine = TestGame.Start(arguments, batch, platform: platform, scenes: testMap);
-        var match = new TestMatch(engine, configuration, scene ?? ScenePaths.VortaneMap, link ?? LinkConditions.Clean);
+        var conditioned = new ConditionedNetwork(network ?? new MemoryNetwork(), link ?? LinkConditions.Clean);
+        var match = new TestMatch(engine, configuration, scene ?? ScenePaths.VortaneMap, conditioned);
         prepare?.Invoke();
 
         match.StartServer();
@@ -77,14 +79,19 @@ internal sealed class TestMatch : IDisposable
         return match;
     }
 
+    /// <summary>Stands for another process's <see cref="Global.Networking"/>.</summary>
+    public static Networking NewOrchestrator()
+    {
+        var holder = new SceneObject(nameof(Networking));
+        holder.KeepAcrossScenes();
+        return holder.Add<Networking>();
+    }
+
     /// <summary>Joins one more client. With the user id of one that has left, it is that human coming back.</summary>
     /// <param name="sessionName">For a client that is to ask for the wrong session.</param>
     public TestPeer AddClient(string? userID = null, string sessionName = SessionName)
     {
-        var holder = new SceneObject(nameof(Networking));
-        holder.KeepAcrossScenes();
-        var client = new TestPeer(this, holder.Add<Networking>());
-
+        var client = new TestPeer(this, NewOrchestrator());
         client.Networking.StartGame(new SessionRequest
         {
             UserID = userID ?? $"client-{++_lastClientNumber}",

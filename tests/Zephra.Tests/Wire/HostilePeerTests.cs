@@ -1,4 +1,4 @@
-using static Zephra.Tests.TappedNetwork;
+using static Halvorn.Testing.TappedNetwork;
 
 namespace Zephra.Tests;
 
@@ -130,7 +130,7 @@ public sealed class HostilePeerTests : IDisposable
             client.InputPollEvent += (_, input) => input.Set(new WalkInput(random.NextSingle()));
             client.StartGame(_session.Args with { Role = PeerRole.Client, Address = _session.Server.Session!.Address });
             Tap end = fromServer ? _network.Server : _network.Clients[^1];
-            end.Tamper = message => (fromServer && message.Link == honestLink) || random.Next(8) > 0 ? message : Damage(message, end.Sent, random);
+            end.Tamper = message => (fromServer && message.Link == honestLink) || random.Next(8) > 0 ? message : end.Damage(message, random);
 
             for (int frame = 0; frame < 40 && client.StopReason == RunnerStopReason.Ok; frame++)
             {
@@ -150,22 +150,5 @@ public sealed class HostilePeerTests : IDisposable
         Assert.InRange(dropped, 100, 400);
         Assert.True(Honest.IsConnectedToServer);
         Assert.Equal(blob.ReadOnlyWords.ToArray(), TestSession.On(Honest, blob)!.ReadOnlyWords.ToArray());
-    }
-
-    private static Message Damage(Message message, List<Message> earlier, Random random)
-    {
-        byte[] bytes = [.. message.Bytes];
-        int at = random.Next(random.Next(2) == 0 ? Math.Min(24, bytes.Length) : bytes.Length);
-        switch (random.Next(7))
-        {
-            case 0: return message with { Bytes = bytes[..(at + 1)] };
-            case 1: return message with { Bytes = [.. bytes.Concat(bytes).Take(TransportLimits.MaxUnreliableBytes)] };
-            case 2: return earlier[random.Next(earlier.Count)] with { Link = message.Link };
-            case 3: random.NextBytes(bytes.AsSpan(at)); break;
-            case 4: bytes.AsSpan(at, Math.Min(4, bytes.Length - at)).Fill(0xFF); break;
-            default: bytes[at] ^= (byte)(1 << random.Next(8)); break;
-        }
-
-        return message with { Bytes = bytes };
     }
 }

@@ -15,9 +15,9 @@ public sealed partial class Health
         if (Runner.IsDedicatedServer)
             return;
 
-        int count = _hitCount;
-        for (int number = Math.Max(_visibleHitCount, count - HIT_RING_LENGTH) + 1; number <= count; number++)
-            OnHitTaken(Unpack(_hitData[number % HIT_RING_LENGTH]) with { IsFatal = number == count && !IsAlive });
+        int count = Math.Max(_hitCount, 0);
+        for (int shown = Math.Max(_visibleHitCount, Math.Max(count - HIT_RING_LENGTH, 0)); shown < count; shown++)
+            OnHitTaken(Unpack(_hitData[(shown + 1) % HIT_RING_LENGTH]) with { IsFatal = shown + 1 == count && !IsAlive });
 
         _visibleHitCount = count;
     }

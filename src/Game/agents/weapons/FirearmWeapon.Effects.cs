@@ -5,6 +5,9 @@ namespace Halvorn;
 // Each peer shows the shots that the replicated count says it has not shown yet, so a resimulated shot is not shown again.
 public abstract partial class FirearmWeapon
 {
+    /// <summary>The most shots that a frame shows of a weapon that keeps no records. The count is the server's word.</summary>
+    private const int MAX_UNRECORDED_SHOTS = 16;
+
     // Seconds for which a muzzle flash is borrowed.
     private const float FIRST_PERSON_FLASH_TIME = 0.5f;
     private const float FLASH_TIME = 1f;
@@ -75,11 +78,11 @@ public abstract partial class FirearmWeapon
 
     private void UpdateVisibleProjectiles()
     {
-        int count = _projectilesCount;
+        int count = Math.Max(_projectilesCount, 0);
         if (_proxyWasOutsideOfAOI && Replica.LastReceivedTick >= Runner.Tick - Runner.TickRate)
             SkipMissedProjectiles(count);
 
-        int oldestKept = ProjectileDataCapacity > 0 ? count - ProjectileDataCapacity : 0;
+        int oldestKept = Math.Max(count - (ProjectileDataCapacity > 0 ? ProjectileDataCapacity : MAX_UNRECORDED_SHOTS), 0);
         int from = Math.Max(_lastVisibleProjectileCount, oldestKept);
         _lastVisibleProjectileCount = count;
 

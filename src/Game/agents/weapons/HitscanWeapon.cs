@@ -29,7 +29,7 @@ public sealed partial class HitscanWeapon : FirearmWeapon
         if (isBotShot && ValidHits.Count > 0 && StopsBotShot(firePosition, ValidHits[0]))
             return false;
 
-        _projectileData[ProjectilesCount % RECORD_COUNT] = Penetrate(firePosition, targetPosition, direction, isBotShot);
+        _projectileData[Math.Max(ProjectilesCount, 0) % RECORD_COUNT] = Penetrate(firePosition, targetPosition, direction, isBotShot);
         return true;
     }
 

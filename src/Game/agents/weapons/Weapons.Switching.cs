@@ -91,7 +91,7 @@ public sealed partial class Weapons
 
     private void ArmCurrentSlot()
     {
-        WeaponSlot slot = _slots[_currentWeaponSlot];
+        WeaponSlot slot = _slots[CurrentWeaponSlot];
         (CurrentWeapon, CurrentWeaponHandle, CurrentWeaponBaseRotation) = (GetWeapon(_currentWeaponSlot), slot.Active, slot.BaseRotation);
         CurrentWeapon?.ArmWeapon();
     }

@@ -39,12 +39,12 @@ public sealed partial class Weapons : ContextBehaviour
     [Replicated] private partial byte _previousWeaponSlot { get; set; }
     [Replicated] private partial ReplicatedBool _hideHolsteredWeapons { get; set; }
 
-    public int CurrentWeaponSlot => _currentWeaponSlot;
+    public int CurrentWeaponSlot => KnownSlot(_currentWeaponSlot);
 
     /// <summary>The slot that a switch is heading for; the current one when there is no switch.</summary>
-    public int PendingWeaponSlot => _pendingWeaponSlot;
+    public int PendingWeaponSlot => KnownSlot(_pendingWeaponSlot);
 
-    public int PreviousWeaponSlot => _previousWeaponSlot;
+    public int PreviousWeaponSlot => KnownSlot(_previousWeaponSlot);
 
     public Weapon? CurrentWeapon { get; private set; }
     public Weapon? PendingWeapon { get; private set; }
@@ -132,6 +132,9 @@ public sealed partial class Weapons : ContextBehaviour
         foreach (WeaponSlot slot in _slots)
             slot.BaseRotation = slot.Active?.LocalRotation ?? Quaternion.Identity;
     }
+
+    /// <summary>A server may name any slot; one that does not exist means empty hands.</summary>
+    private static int KnownSlot(byte slot) => slot < SlotCount ? slot : 0;
 
     private void RefreshWeapons()
     {

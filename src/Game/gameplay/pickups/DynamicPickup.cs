@@ -36,14 +36,14 @@ public sealed partial class DynamicPickup : ContextBehaviour, IInteraction
         if (HasStateAuthority)
             _dynamicObjectID = objectId;
 
-        if (Runner.FindObject(objectId) is not { } carried)
+        if (Runner.FindObject(objectId) is not { } carried || carried.Get<IDynamicPickupProvider>() is not { } provider)
             return;
 
         _dynamicObject = carried;
         carried.Transform.SetParent(Transform, keepWorldPose: false);
         carried.Get<NetworkAreaOfInterestProxy>()?.SetPositionSource(Transform);
 
-        Provider = carried.Require<IDynamicPickupProvider>();
+        Provider = provider;
         (_name, _description) = (Provider.Name, Provider.Description);
         StartDespawnCooldown(Provider.DespawnTime > 0f ? Provider.DespawnTime : _despawnTime);
         Provider.Collider.Enabled = true;

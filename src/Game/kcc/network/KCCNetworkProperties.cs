@@ -177,13 +177,16 @@ public sealed partial class KCCNetworkProperties : KCCNetworkProperty<KCCNetwork
         settings.IsTrigger = IsSet(word, 0);
         settings.ForcePredictedLookRotation = IsSet(word, 1);
         settings.AllowClientTeleports = IsSet(word, 2);
-        settings.Shape = (EKCCShape)Field(word, 3, 2);
-        settings.InputAuthorityBehavior = (EKCCAuthorityBehavior)Field(word, 5, 2);
-        settings.StateAuthorityBehavior = (EKCCAuthorityBehavior)Field(word, 7, 2);
-        settings.ProxyInterpolationMode = (EKCCInterpolationMode)Field(word, 9, 2);
+        settings.Shape = (EKCCShape)Choice(word, 3);
+        settings.InputAuthorityBehavior = (EKCCAuthorityBehavior)Choice(word, 5);
+        settings.StateAuthorityBehavior = (EKCCAuthorityBehavior)Choice(word, 7);
+        settings.ProxyInterpolationMode = (EKCCInterpolationMode)Choice(word, 9);
         settings.ColliderLayer = Field(word, 11, 5);
         settings.Features = (EKCCFeatures)Field(word, 16, 5);
     }
+
+    /// <summary>A field of two bits that holds an enumeration of two values. Anything else reads as the first.</summary>
+    private static int Choice(int word, int offset) => Field(word, offset, 2) == 1 ? 1 : 0;
 
     private static int Bit(bool value, int offset) => (value ? 1 : 0) << offset;
     private static int Bits(int value, int offset, int count) => (value & ((1 << count) - 1)) << offset;

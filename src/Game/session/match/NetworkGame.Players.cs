@@ -176,7 +176,8 @@ public sealed partial class NetworkGame
         if (!player.IsBot && player.GameplayPlayerRef.IsValid)
             Log.Info($"{player.Nickname} left as player {player.GameplayPlayerRef.Index}, score {player.Statistics.Score}.");
 
-        if (!IsCasual || player.Statistics.IsValid)
+        // A stranger who only looks in must not set off the mode's check for the last player standing.
+        if (player.Statistics.IsValid)
             _gameplayMode.PlayerLeft(player);
 
         // One who never joined has nothing worth keeping, and must not displace the record of an earlier visit.

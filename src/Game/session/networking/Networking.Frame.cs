@@ -58,7 +58,7 @@ public sealed partial class Networking
 
     private bool TryStartPeerRoutine(GamePeer peer, bool isRequested)
     {
-        switch (isRequested, peer.Loaded, peer.IsConnected)
+        switch (isRequested, peer.Loaded, peer is { IsConnected: true, HasLostMatch: false })
         {
             case (true, false, false) when peer.CanConnect:
                 Status = peer.WasConnected ? "Reconnecting" : "Starting";

@@ -54,6 +54,10 @@ public sealed partial class Networking
         public bool IsConnected => Runner.Exists() && (Request.GameMode == PeerRole.Single
             || (Runner.IsCloudReady && Runner.IsRunning && (GameMode != PeerRole.Client || Runner.IsConnectedToServer)));
 
+        /// <summary>The server has taken away the objects that the match consists of, which is as good as hanging up.</summary>
+        public bool HasLostMatch =>
+            GameMode == PeerRole.Client && Context is { NetworkGame.IsSpawned: false } or { GameplayMode.IsSpawned: false };
+
         public void BeginAttempt()
         {
             Loaded = true;

@@ -1,6 +1,7 @@
 using System.Net;
+using Zephra;
 
-namespace Zephra.Tests;
+namespace Halvorn.Testing;
 
 /// <summary>An in-memory network whose ends a test can listen in on and speak for.</summary>
 internal sealed class TappedNetwork : INetwork
@@ -38,6 +39,24 @@ internal sealed class TappedNetwork : INetwork
         public int Port => inner.Port;
 
         public void Inject(Message message) => inner.Send(message.Link, message.Bytes, message.Delivery);
+
+        /// <summary>The message cut short, doubled, overwritten in part, or swapped for an earlier one. Headers get half the blows.</summary>
+        public Message Damage(Message message, Random random)
+        {
+            byte[] bytes = [.. message.Bytes];
+            int at = random.Next(random.Next(2) == 0 ? Math.Min(24, bytes.Length) : bytes.Length);
+            switch (random.Next(7))
+            {
+                case 0: return message with { Bytes = bytes[..(at + 1)] };
+                case 1: return message with { Bytes = [.. bytes.Concat(bytes).Take(TransportLimits.MaxUnreliableBytes)] };
+                case 2: return Sent[random.Next(Sent.Count)] with { Link = message.Link };
+                case 3: random.NextBytes(bytes.AsSpan(at)); break;
+                case 4: bytes.AsSpan(at, Math.Min(4, bytes.Length - at)).Fill(0xFF); break;
+                default: bytes[at] ^= (byte)(1 << random.Next(8)); break;
+            }
+
+            return message with { Bytes = bytes };
+        }
 
         public void Send(LinkId link, ReadOnlySpan<byte> message, Delivery delivery)
         {
