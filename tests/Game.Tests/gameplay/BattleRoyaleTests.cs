@@ -37,7 +37,7 @@ public sealed class BattleRoyaleTests
         match.Kill(match.Human(1), killer: match.Human(0));
         match.Put(match.Human(2), new Vector3(end.X + zone._endRadius + 5f, 0.1f, end.Y));
         match.RunUntil(() => match.Client.Mode.State == GameplayMode.EState.Finished, maxSeconds: 60);
-        Assert.Equal(1, match.Client.Player.Statistics.Position);
+        Assert.Equal([1, 3, 2, 4], match.Clients.Select(client => client.Player.Statistics.Position));
         match.RunUntil(() => Application.IsQuitRequested, maxSeconds: 21);
     }
 

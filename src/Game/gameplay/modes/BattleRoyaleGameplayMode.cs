@@ -187,6 +187,10 @@ public sealed partial class BattleRoyaleGameplayMode : GameplayMode
 
     private sealed class BattleRoyaleComparer : IComparer<PlayerStatistics>
     {
-        public int Compare(PlayerStatistics x, PlayerStatistics y) => (x.IsEliminated, x.Score).CompareTo((y.IsEliminated, y.Score));
+        public int Compare(PlayerStatistics x, PlayerStatistics y) => Rank(x).CompareTo(Rank(y));
+
+        /// <summary>Equals keep their order, so whoever fell earlier stays behind, and a latecomer comes last.</summary>
+        private static (bool, int, int) Rank(PlayerStatistics player) =>
+            (player.IsEliminated, player.Score, player.Position > 0 ? player.Position : int.MaxValue);
     }
 }
