@@ -77,7 +77,7 @@ internal sealed class EffectPainter
         {
             float age = (float)(Time.Elapsed - particle.Birth);
             Vector3 position = Vector3.Transform(particle.PositionAt(age, style), toWorld);
-            float size = particle.SizeAt(age, style) * scale;
+            float size = Math.Min(particle.SizeAt(age, style) * scale, style.MaxSizePerMetre * Vector3.Distance(position, view.Eye));
             Color color = particle.ColorAt(age, style);
             KeepVisible(ref size, ref color, position, view);
 

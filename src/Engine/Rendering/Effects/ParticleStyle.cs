@@ -44,6 +44,9 @@ public sealed class ParticleStyle : Asset
     /// <summary>The size at death as a multiple of that at birth. Most of the change comes early.</summary>
     public float Growth { get; init; } = 1f;
 
+    /// <summary>The most that a particle may measure for each metre from the eye, so that a near one does not fill the picture.</summary>
+    public float MaxSizePerMetre { get; init; } = float.MaxValue;
+
     /// <summary>Draws a particle as a streak as long as its way in this many seconds.</summary>
     public float Stretch { get; init; }
 
