@@ -9,13 +9,17 @@ internal static class Forgery
     /// <summary>Words that are extreme as integers, as floats or as packed fields.</summary>
     private static readonly int[] s_extremes =
     [
-        0, 1, -1, 2, 9, 200, 255, 70_000, int.MaxValue, int.MinValue, 0x7F7F7F7F, unchecked((int)0x80808080),
+        0, -1, 200, 255, 70_000, int.MaxValue, int.MinValue, 0x7F7F7F7F, unchecked((int)0x80808080),
         .. new[] { float.NaN, float.PositiveInfinity, float.NegativeInfinity, float.MinValue, 1e19f, 1e9f, -1e5f, -1f, 1f }
             .Select(BitConverter.SingleToInt32Bits),
     ];
 
-    public static int NextExtremeWord(this Random random) =>
-        random.Next(5) == 0 ? (int)random.NextInt64() : s_extremes[random.Next(s_extremes.Length)];
+    public static int NextExtremeWord(this Random random) => random.Next(5) switch
+    {
+        0 => (int)random.NextInt64(),
+        1 => random.Next(10),
+        _ => s_extremes[random.Next(s_extremes.Length)],
+    };
 
     /// <summary>Every remote call of every behaviour that the peer knows, whoever may send it.</summary>
     public static List<(ReplicatedBehaviour Target, RemoteCallRule Rule)> AllCalls(this TestPeer peer) =>

@@ -27,7 +27,6 @@ public sealed class HostileClientTests : IDisposable
             pilot.Give(Offer(weapon));
 
         _match.Put(_match.Human(0), Vector3.Right * 90f);
-        _match.Server.AgentOf(_match.Client).Health.Enabled = false;
         _match.Settle();
         Vector3 bystander = _match.Server.Agent.Transform.Position;
         float fastest = 0f;

@@ -5,8 +5,11 @@ internal static class AnimationSlotExtensions
 {
     extension(Weapons weapons)
     {
-        public int CurrentAnimationSlot => Weapons.GetAnimationWeaponSlot(weapons.CurrentWeaponSlot);
+        public int CurrentAnimationSlot => WithClips(weapons.CurrentWeaponSlot);
 
-        public int PendingAnimationSlot => Weapons.GetAnimationWeaponSlot(weapons.PendingWeaponSlot);
+        public int PendingAnimationSlot => WithClips(weapons.PendingWeaponSlot);
     }
+
+    /// <summary>No weapon takes slot 4 and no figure has clips for it, but a server may still name it.</summary>
+    private static int WithClips(int weaponSlot) => Math.Min(Weapons.GetAnimationWeaponSlot(weaponSlot), Weapons.RifleSlot);
 }
