@@ -10,6 +10,7 @@ internal sealed partial class RemoteWorld(SessionRunner runner)
     private readonly int[] _scratch = new int[Protocol.MaxObjectWords];
     private ReplicatedObject?[] _sceneInstances = [];
     private ObjectLayout[] _sceneLayouts = [];
+    private int _knownWords;
 
     public void SetSceneObjects(IReadOnlyList<ReplicatedObject> sceneObjects)
     {
@@ -57,6 +58,7 @@ internal sealed partial class RemoteWorld(SessionRunner runner)
         if (known is null)
         {
             _objects.Add(id.Raw, remote);
+            _knownWords += remote.Layout.WordCount;
             _unspawned.Add(remote);
         }
         else if (!wasInInterest)
@@ -92,8 +94,9 @@ internal sealed partial class RemoteWorld(SessionRunner runner)
             return known.Type == type ? known : null;
 
         // The lowest ids belong to the scene.
-        bool isPlausible = id.IsValid && type.IsSceneObject == id.Raw <= _sceneLayouts.Length && _objects.Count < Protocol.MaxObjects;
-        return isPlausible && LayoutOf(type) is { } layout ? new RemoteObject(id, type, layout) : null;
+        bool isPlausible = id.IsValid && type.IsSceneObject == id.Raw <= _sceneLayouts.Length;
+        bool hasRoom = _objects.Count < Protocol.MaxObjects && _knownWords < Protocol.MaxKnownWords;
+        return isPlausible && hasRoom && LayoutOf(type) is { } layout ? new RemoteObject(id, type, layout) : null;
     }
 
     private ObjectLayout? LayoutOf(ObjectTypeId type)
@@ -119,6 +122,7 @@ internal sealed partial class RemoteWorld(SessionRunner runner)
         if (remote is not null)
         {
             _objects.Remove(id.Raw);
+            _knownWords -= remote.Layout.WordCount;
             remote.IsGone = true;
         }
 

@@ -15,6 +15,9 @@ internal static class Protocol
 
     public const int MaxObjectWords = 1024;
 
+    /// <summary>The state of all that a client knows: several times the largest match's, and a limit to what a server can make it build.</summary>
+    public const int MaxKnownWords = 1 << 19;
+
     public const int MaxCallBytes = 4096;
 
     /// <summary>Far enough below the end of an int that sums of ticks cannot overflow: about a year of play.</summary>

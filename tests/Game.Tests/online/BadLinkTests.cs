@@ -72,43 +72,18 @@ public sealed class BadLinkTests
     {
         using var menu = new TestMenu();
         var network = new ConditionedNetwork(new MemoryNetwork(), s_badLink);
-        ZephraSettings.Network = network;
-        var request = new SessionRequest
-        {
-            UserID = "u",
-            GameMode = PeerRole.Server,
-            SessionName = TestMatch.SessionName,
-            ScenePath = ScenePaths.VortaneMap,
-            GameplayType = EGameplayType.Deathmatch,
-            MaxPlayers = 4,
-        };
-        Networking server = TestMatch.NewOrchestrator();
-        server.StartGame(request);
-
-        // Asked for now, since a map that loads in a process without a session starts one of its own.
-        Global.Networking.StartGame(request with { GameMode = PeerRole.Client });
-        RunAloneUntilConnected(server, other: Global.Networking);
-        RunAloneUntilConnected(Global.Networking, other: server);
+        var server = new DistantServer(menu, network);
+        menu.Engine.RunUntil(() => Global.Networking is { IsConnected: true, IsBusy: false });
 
         // No last words get through.
         network.Clients[0].Conditions = LinkConditions.Severed;
-        SessionRunner runner = server.Peers[0].Runner!;
-        SceneHandle scene = runner.SimulationScene!;
-        scene.Find<Scene>()!.Deinitialize();
-        runner.Shutdown();
-        Scenes.Unload(scene);
+        server.Stop();
         menu.Engine.RunUntil(() => !Global.Networking.HasSession, maxSeconds: 40);
         menu.AwaitMenu();
 
         UIErrorDialogView dialog = menu.View<UIErrorDialogView>();
         Assert.Equal((true, "Connection Issue", "Server was closed."), (dialog.IsOpen, dialog.Title.Text, dialog.Description.Text));
         Assert.All(menu.Engine.TakeErrors(), error => Assert.StartsWith("Client#0 failed to start!", error));
-
-        void RunAloneUntilConnected(Networking peer, Networking other)
-        {
-            (peer.Enabled, other.Enabled) = (true, false);
-            menu.Engine.RunUntil(() => peer is { IsConnected: true, IsBusy: false }, maxSeconds: 30);
-        }
     }
 
     private static ScoreboardEntry[] ScoreboardOf(TestPeer peer)

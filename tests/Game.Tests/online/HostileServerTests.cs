@@ -94,6 +94,35 @@ public sealed class HostileServerTests
         Assert.All(match.Engine.TakeErrors(), error => Assert.Contains("Error when accessing", error));
     }
 
+    [Theory]
+    [InlineData(ScenePaths.VortaneMap)]
+    [InlineData(ScenePaths.Loader)]
+    [InlineData(ScenePaths.Menu)]
+    [InlineData(ScenePaths.Loading)]
+    [InlineData(ScenePaths.GameplayUI)]
+    [InlineData(null)]
+    public void A_server_that_names_any_scene_and_sends_no_world_is_given_up(string? scene)
+    {
+        using var menu = new TestMenu();
+        var network = new TappedNetwork();
+        _ = new DistantServer(menu, network);
+        network.Server.Tamper = message => message.Kind == MessageKind.Welcome ? message with { Bytes = Misdirect(message.Bytes) } : null;
+
+        menu.Engine.RunUntil(() => !Global.Networking.HasSession, maxSeconds: 300);
+        menu.AwaitMenu();
+
+        Assert.DoesNotContain(menu.Engine.TakeErrors(), error => error.Contains("Exception"));
+
+        byte[] Misdirect(byte[] welcome)
+        {
+            var reader = new PacketReader(welcome.AsSpan(1));
+            var writer = new PacketWriter(new byte[TransportLimits.MaxReliableBytes]);
+            writer.Write(MessageKind.Welcome);
+            (Welcome.Read(ref reader)! with { Scene = new SessionSceneInfo(scene is null ? null : Scenes.BuildIndexOf(scene)) }).Write(ref writer);
+            return [.. writer.Written];
+        }
+    }
+
     [Fact]
     public void Listings_with_extreme_values_can_be_browsed()
     {
@@ -127,7 +156,8 @@ public sealed class HostileServerTests
 
         foreach (var kind in behaviours.GroupBy(behaviour => (behaviour.GetType(), behaviour.BoundWordCount)))
         {
-            (int word, int value) = (_random.Next(kind.Key.BoundWordCount), _random.NextExtremeWord());
+            int word = _random.Next(kind.Key.BoundWordCount);
+            int value = _random.Next(4) == 0 ? (int)AnyOf(behaviours).Replica.Id.Raw : _random.NextExtremeWord();
 
             // The network layer hangs up on a position that is no number, which would end the test.
             bool isRefused = kind.First() is ReplicatedTransform && !float.IsFinite(BitConverter.Int32BitsToSingle(value));

@@ -114,6 +114,19 @@ public sealed class HostilePeerTests : IDisposable
         Assert.Equal([Honest.LocalPlayer], _session.Server.ActivePlayers);
     }
 
+    [Fact]
+    public void A_client_hangs_up_on_a_server_that_would_fill_its_memory_with_objects()
+    {
+        const int words = 1000;
+        var template = TestSession.Template<Blob>(blob => blob.Size = words);
+        for (int i = 0; i < Protocol.MaxKnownWords / words + 2; i++)
+            _session.Server.Spawn(template);
+
+        _session.Advance(2);
+
+        Assert.Equal(RunnerStopReason.ProtocolViolation, Honest.StopReason);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
