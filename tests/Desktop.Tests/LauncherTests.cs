@@ -6,7 +6,7 @@ public sealed class LauncherTests
     [InlineData("", null, "\"-batch\"")]
     [InlineData("", ":9731", "\"-batch\"")]
     [InlineData("-batch -platform toaster", null, "\"-platform\"")]
-    public void AStartThatCannotWorkSaysWhyInOneLine(string arguments, string? deadDisplay, string named)
+    public void A_start_that_cannot_work_says_why_in_one_line(string arguments, string? deadDisplay, string named)
     {
         using var game = new GameProcess(arguments, variables: deadDisplay is null ? [] : [("DISPLAY", deadDisplay)]);
 
@@ -17,7 +17,7 @@ public sealed class LauncherTests
     [Theory]
     [InlineData((int)Signal.Interrupt)]
     [InlineData((int)Signal.Terminate)]
-    public void ABatchRunNeverLoadsTheWindowLibraryAndQuitsCleanly(int signal)
+    public void A_batch_run_never_loads_the_window_library_and_quits_cleanly(int signal)
     {
         using var game = GameProcess.Batch("-single -bots 0");
 
@@ -27,7 +27,7 @@ public sealed class LauncherTests
     }
 
     [Fact]
-    public void TheGameStartsInAWindowDrawsAndQuitsCleanly()
+    public void The_game_starts_in_a_window_draws_and_quits_cleanly()
     {
         using var screen = new VirtualDisplay();
         using var game = new GameProcess("-single -bots 0", screen);

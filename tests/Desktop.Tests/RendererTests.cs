@@ -10,7 +10,7 @@ public sealed class RendererTests : IDisposable
     public void Dispose() => _screen.Dispose();
 
     [Fact]
-    public void EveryKindOfSurfaceDrawsAtEveryQuality()
+    public void Every_kind_of_surface_draws_at_every_quality()
     {
         Material[] materials =
         [
@@ -40,7 +40,7 @@ public sealed class RendererTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void AMirroredMeshStillShowsItsOutside(bool isStatic)
+    public void A_mirrored_mesh_still_shows_its_outside(bool isStatic)
     {
         using var window = new TestWindow(_screen, _stage.Build);
         var place = new Vector3(-2f, 1.5f, 0f);
@@ -56,7 +56,7 @@ public sealed class RendererTests : IDisposable
     }
 
     [Fact]
-    public void WhatTheViewerHoldsIsCutNeitherByAWallNorByTheNearPlane()
+    public void What_the_viewer_holds_is_cut_neither_by_a_wall_nor_by_the_near_plane()
     {
         using var window = new TestWindow(_screen, _stage.Build);
         Transform eye = _stage.Camera.Transform;
@@ -70,7 +70,7 @@ public sealed class RendererTests : IDisposable
     }
 
     [Fact]
-    public void AnOutlineSurroundsItsObjectAndFollowsItsSettings()
+    public void An_outline_surrounds_its_object_and_follows_its_settings()
     {
         using var window = new TestWindow(_screen, _stage.Build);
         RenderPipeline.AddFeature(OutlineContent.CreateFeature());
@@ -91,7 +91,7 @@ public sealed class RendererTests : IDisposable
     }
 
     [Fact]
-    public void ADisabledCameraDrawsAMapOnDemandWithNorthUp()
+    public void A_disabled_camera_draws_a_map_on_demand_with_north_up()
     {
         TextureImage image = null!;
         using var window = new TestWindow(_screen, scene =>

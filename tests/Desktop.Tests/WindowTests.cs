@@ -9,7 +9,7 @@ public sealed class WindowTests : IDisposable
     public void Dispose() => _screen.Dispose();
 
     [Fact]
-    public void APanelBesideAnAnimatedFigureGetsARealClickAndTyping()
+    public void A_panel_beside_an_animated_figure_gets_a_real_click_and_typing()
     {
         var stage = new Stage();
         (Button button, TextInput input) = (null!, null!);
@@ -40,7 +40,7 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
-    public void ALockedMouseReportsMotionWithYUpAndKeysAreHeld()
+    public void A_locked_mouse_reports_motion_with_y_up_and_keys_are_held()
     {
         using var window = new TestWindow(_screen, _ => { });
         _screen.MoveMouse(100, 100);
@@ -62,7 +62,7 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
-    public void OnAndroidTheMouseIsAFinger()
+    public void On_Android_the_mouse_is_a_finger()
     {
         using var window = new TestWindow(_screen, _ => { }, new LaunchOptions { Platform = PlatformKind.Android });
         _screen.MoveMouse(200, 600);
@@ -78,7 +78,7 @@ public sealed class WindowTests : IDisposable
     [Theory]
     [InlineData(960, 540, false)]
     [InlineData(1280, 720, true)]
-    public void SizeModeAndQualityAreBackBeforeTheFirstScene(int width, int height, bool isFullScreen)
+    public void Size_mode_and_quality_are_back_before_the_first_scene(int width, int height, bool isFullScreen)
     {
         DirectoryInfo folder = Directory.CreateTempSubdirectory("vortane-config-");
         var options = new LaunchOptions { UserFolder = folder.FullName };

@@ -20,7 +20,7 @@ public sealed class ClipPlayerTests
     }
 
     [Fact]
-    public void SamplingAppliesEveryKindOfTrack()
+    public void Sampling_applies_every_kind_of_track()
     {
         using var engine = TestEngine.Start();
         ClipPlayer player = CreatePlayer(Unfold(), out SceneObject wing);
@@ -36,7 +36,7 @@ public sealed class ClipPlayerTests
     }
 
     [Fact]
-    public void AClipEndsOnItsLastPoseInEitherDirection()
+    public void A_clip_ends_on_its_last_pose_in_either_direction()
     {
         using var engine = TestEngine.Start();
         ClipPlayer player = CreatePlayer(Unfold(), out SceneObject wing);
@@ -56,7 +56,7 @@ public sealed class ClipPlayerTests
     }
 
     [Fact]
-    public void ALoopWrapsHaltsWhenDisabledAndRestartsWhenEnabled()
+    public void A_loop_wraps_halts_when_disabled_and_restarts_when_enabled()
     {
         using var engine = TestEngine.Start();
         ClipPlayer player = CreatePlayer(Unfold(loop: true), out SceneObject wing, playOnEnable: true);

@@ -25,7 +25,7 @@ public sealed class PoseGraphTests : IDisposable
     [InlineData(true, 2.5f, 0.25f)]
     [InlineData(true, -0.5f, 0.75f)]
     [InlineData(true, float.NaN, 0f)]
-    public void ASamplerClampsOrWrapsItsTime(bool loop, float time, float expected)
+    public void A_sampler_clamps_or_wraps_its_time(bool loop, float time, float expected)
     {
         ClipAsset clip = new ClipBuilder("Reach", 2f, loop).Position("Arm", (0f, Vector3.Zero), (2f, Vector3.Right)).Build();
         Evaluate(new ClipSamplerNode(_graph, clip) { Time = time });
@@ -35,7 +35,7 @@ public sealed class PoseGraphTests : IDisposable
     }
 
     [Fact]
-    public void NestedWeightsMultiplyAndRotationsBlendTheShortWay()
+    public void Nested_weights_multiply_and_rotations_blend_the_short_way()
     {
         var inner = new BlendMixerNode(_graph);
         inner.AddInput(Still(x: 4f, yaw: 350f), 0.5f);
@@ -51,7 +51,7 @@ public sealed class PoseGraphTests : IDisposable
     }
 
     [Fact]
-    public void LayersOverrideThroughTheirMasksAndAddTheDifferenceFromTheFirstFrame()
+    public void Layers_override_through_their_masks_and_add_the_difference_from_the_first_frame()
     {
         ClipAsset turn = new ClipBuilder("Turn", 1f)
             .Rotation("Leg", (0f, new Vector3(0f, 100f, 0f)), (1f, new Vector3(0f, 140f, 0f)))
@@ -70,7 +70,7 @@ public sealed class PoseGraphTests : IDisposable
     }
 
     [Fact]
-    public void CorrectionsNeverPileUpAndTheRestPoseOutlivesTheGraph()
+    public void Corrections_never_pile_up_and_the_rest_pose_outlives_the_graph()
     {
         Evaluate(Still(x: 5f, yaw: 0f));
         _leg.LocalPosition = Vector3.One;

@@ -3,7 +3,7 @@ namespace Halvorn.Engine.Tests;
 public class DeviceTests
 {
     [Fact]
-    public void ATapBetweenFramesIsSeenAndMakesItsDeviceCurrent()
+    public void A_tap_between_frames_is_seen_and_makes_its_device_current()
     {
         using var engine = TestEngine.Start();
         Keyboard real = InputDevices.Add(new Keyboard());
@@ -20,7 +20,7 @@ public class DeviceTests
     }
 
     [Fact]
-    public void EvenTheShortestTouchBeginsAndEndsInSeparateFrames()
+    public void Even_the_shortest_touch_begins_and_ends_in_separate_frames()
     {
         using var engine = TestEngine.Start();
         Touchscreen screen = InputDevices.Add(new Touchscreen());
@@ -34,7 +34,7 @@ public class DeviceTests
     }
 
     [Fact]
-    public void ASourceKeepsTimeWithoutADevice()
+    public void A_source_keeps_time_without_a_device()
     {
         using var engine = TestEngine.Start();
         AudioSource source = AddSource(Vector3.Zero);
@@ -48,7 +48,7 @@ public class DeviceTests
     }
 
     [Fact]
-    public void ASoundIsLouderInTheNearEarFadesWithDistanceAndNeverClips()
+    public void A_sound_is_louder_in_the_near_ear_fades_with_distance_and_never_clips()
     {
         using var engine = TestEngine.Start();
         VoiceMixer mixer = AudioSystem.Output = new VoiceMixer();

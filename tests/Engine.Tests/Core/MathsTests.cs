@@ -5,7 +5,7 @@ namespace Halvorn.Engine.Tests;
 public class MathsTests
 {
     [Fact]
-    public void TheWorldIsLeftHandedWithYUp()
+    public void The_world_is_left_handed_with_y_up()
     {
         Near.Equal(Vector3.Right, Quaternion.FromEuler(0f, 90f, 0f) * Vector3.Forward);
         Near.Equal(Vector3.Down, Quaternion.FromEuler(90f, 0f, 0f) * Vector3.Forward);
@@ -15,7 +15,7 @@ public class MathsTests
     }
 
     [Fact]
-    public void EulerAnglesAndLookRotationsReadBackEvenAtThePoles()
+    public void Euler_angles_and_look_rotations_read_back_even_at_the_poles()
     {
         Gen<float> angle = Gen.OneOf(Gen.Float[-360f, 360f], Gen.Int[-1, 2].Select(quarters => quarters * 90f));
         Gen.Select(angle, angle, angle).Sample((pitch, yaw, roll) =>
@@ -29,7 +29,7 @@ public class MathsTests
     }
 
     [Fact]
-    public void ASeedRepeatsItsDrawsAndRangesKeepTheirBounds()
+    public void A_seed_repeats_its_draws_and_ranges_keep_their_bounds()
     {
         var random = new RandomSequence(-7);
         int[] draws = [.. Enumerable.Range(0, 1000).Select(_ => random.Range(-2, 3))];
@@ -42,7 +42,7 @@ public class MathsTests
     }
 
     [Fact]
-    public void NoiseIsContinuousAndUsesItsRange()
+    public void Noise_is_continuous_and_uses_its_range()
     {
         float[] line = [.. Enumerable.Range(-3000, 6000).Select(i => GradientNoise.Sample(i * 0.01f, i * 0.007f))];
 

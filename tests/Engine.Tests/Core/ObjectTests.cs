@@ -11,7 +11,7 @@ public sealed class ObjectTests : IDisposable
     public void Dispose() => _engine.Dispose();
 
     [Fact]
-    public void CallbacksFollowTheLifeOfACopyAndNeverRunInItsTemplate()
+    public void Callbacks_follow_the_life_of_a_copy_and_never_run_in_its_template()
     {
         SceneObject template = SceneObject.CreateTemplate("parent");
         template.Add<Witness>();
@@ -38,7 +38,7 @@ public sealed class ObjectTests : IDisposable
     }
 
     [Fact]
-    public void AnObjectDestroyedBeforeItsFirstFrameNeverStarts()
+    public void An_object_destroyed_before_its_first_frame_never_starts()
     {
         new SceneObject("doomed").Add<Witness>().SceneObject.Destroy();
         _engine.Step();
@@ -46,7 +46,7 @@ public sealed class ObjectTests : IDisposable
     }
 
     [Fact]
-    public void AThrowingCallbackIsLoggedAndTheFrameGoesOn()
+    public void A_throwing_callback_is_logged_and_the_frame_goes_on()
     {
         new SceneObject("first").Add<EarlyWitness>(witness => witness.Throws = true);
         new SceneObject("second").Add<Witness>();
@@ -57,7 +57,7 @@ public sealed class ObjectTests : IDisposable
     }
 
     [Fact]
-    public void ACopyRemapsInnerReferencesDuplicatesRecordsAndSharesTheRest()
+    public void A_copy_remaps_inner_references_duplicates_records_and_shares_the_rest()
     {
         Transform outsider = new SceneObject("outsider").Transform;
         SceneObject template = SceneObject.CreateTemplate("root");
@@ -82,7 +82,7 @@ public sealed class ObjectTests : IDisposable
     }
 
     [Fact]
-    public void WorldPosesHoldBelowAMirroredParent()
+    public void World_poses_hold_below_a_mirrored_parent()
     {
         Transform root = new SceneObject("root").Transform;
         root.SetPose(new Vector3(1f, 2f, 3f), Quaternion.FromEuler(10f, 70f, 0f));
@@ -104,7 +104,7 @@ public sealed class ObjectTests : IDisposable
     }
 
     [Fact]
-    public void CachedWorldPositionsFollowAnyMixOfMovesReadsAndNewParents()
+    public void Cached_world_positions_follow_any_mix_of_moves_reads_and_new_parents()
     {
         var random = new Random(1);
         Transform[] nodes = [.. Enumerable.Range(0, 12).Select(_ => new SceneObject("node").Transform)];
@@ -123,7 +123,7 @@ public sealed class ObjectTests : IDisposable
     }
 
     [Fact]
-    public void RoutinesStartAtOnceNestWithoutDelayAndDieWithTheirObject()
+    public void Routines_start_at_once_nest_without_delay_and_die_with_their_object()
     {
         Holder host = new SceneObject("host").Add<Holder>();
         Assert.Null(host.StartRoutine(Inner(waits: false)));

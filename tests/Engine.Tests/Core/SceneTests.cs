@@ -8,7 +8,7 @@ public class SceneTests
     };
 
     [Fact]
-    public void ASingleLoadReplacesEverythingButThePersistentObjects()
+    public void A_single_load_replaces_everything_but_the_persistent_objects()
     {
         using var engine = TestEngine.Start(s_project);
         SceneObject old = Scenes.Active.Roots[0];
@@ -27,7 +27,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void AnUnloadingSceneVanishesAtOnceAndAnotherBecomesActive()
+    public void An_unloading_scene_vanishes_at_once_and_another_becomes_active()
     {
         using var engine = TestEngine.Start(s_project);
         SceneHandle first = Scenes.Active;

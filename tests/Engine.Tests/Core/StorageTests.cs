@@ -9,7 +9,7 @@ public sealed class StorageTests : IDisposable
     public void Dispose() => _folder.Delete(recursive: true);
 
     [Fact]
-    public void AFlushKeepsWhatAnotherProcessWroteAndEverythingSurvivesARestart()
+    public void A_flush_keeps_what_another_process_wrote_and_everything_survives_a_restart()
     {
         string deviceId;
         using (Start())
@@ -38,7 +38,7 @@ public sealed class StorageTests : IDisposable
     [InlineData("{ \"cut\": \"i:")]
     [InlineData("{ \"kind\": \"i:many\" }")]
     [InlineData("null")]
-    public void AnUnreadableFileIsSetAsideWithAWarning(string content)
+    public void An_unreadable_file_is_set_aside_with_a_warning(string content)
     {
         File.WriteAllText(FilePath, content);
         using TestEngine engine = Start();
@@ -54,7 +54,7 @@ public sealed class StorageTests : IDisposable
     [InlineData("http://example.org/", false)]
     [InlineData("file:///etc/passwd", false)]
     [InlineData("--help", false)]
-    public void OnlyHttpsReachesTheOpenerAndAsOneArgument(string address, bool opens)
+    public void Only_https_reaches_the_opener_and_as_one_argument(string address, bool opens)
     {
         using TestEngine engine = Start();
         System.Diagnostics.ProcessStartInfo? started = null;

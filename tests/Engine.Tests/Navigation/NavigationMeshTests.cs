@@ -12,7 +12,7 @@ public sealed class NavigationMeshTests : IDisposable
     public void Dispose() => _engine.Dispose();
 
     [Fact]
-    public void SamplesKeepTheirPlaceAndFindTheTrueFloor()
+    public void Samples_keep_their_place_and_find_the_true_floor()
     {
         var hills = new TerrainData(new Vector3(64f), 33, (x, z) => 2f * MathF.Sin(x * 0.3f) + z * 0.3f);
         TestLevel.Place<TerrainCollider>(new Vector3(-32f, 0f, -32f), terrain => terrain.Data = hills);
@@ -31,7 +31,7 @@ public sealed class NavigationMeshTests : IDisposable
     }
 
     [Fact]
-    public void OpenGroundIsCrossedInOneLineAndOnlyBakedAlongIt()
+    public void Open_ground_is_crossed_in_one_line_and_only_baked_along_it()
     {
         TestLevel.Floor(800f);
         foreach (Vector3 goal in new Vector3[] { new(61.3f, 0f, -47.1f), new(64f, 0f, 64f), new(-48f, 0f, 0f), new(0f, 0f, 0f) })
@@ -44,7 +44,7 @@ public sealed class NavigationMeshTests : IDisposable
     }
 
     [Fact]
-    public void PathsAmongCoverKeepClearOfItAndAreShort()
+    public void Paths_among_cover_keep_clear_of_it_and_are_short()
     {
         var random = new RandomSequence(4);
         TestLevel.Floor(70f);
@@ -69,7 +69,7 @@ public sealed class NavigationMeshTests : IDisposable
     }
 
     [Fact]
-    public void TheFloorAboveIsReachedByItsRampAndARoofNotAtAll()
+    public void The_floor_above_is_reached_by_its_ramp_and_a_roof_not_at_all()
     {
         TestLevel.Floor(400f);
         TestLevel.Box(new Vector3(0f, 3.9f, 0f), new Vector3(10f, 0.2f, 10f));
@@ -91,7 +91,7 @@ public sealed class NavigationMeshTests : IDisposable
     [InlineData(0f, 0.6f, false)]
     [InlineData(1.7f, 3f, false)]
     [InlineData(2.1f, 3f, true)]
-    public void ABarrierIsPassedOnlyWhenLowOrHighEnough(float bottom, float top, bool isPassed)
+    public void A_barrier_is_passed_only_when_low_or_high_enough(float bottom, float top, bool isPassed)
     {
         TestLevel.Floor(20f);
         TestLevel.Box(new Vector3(0f, (bottom + top) * 0.5f, 0f), new Vector3(30f, top - bottom, 2f));
@@ -100,7 +100,7 @@ public sealed class NavigationMeshTests : IDisposable
     }
 
     [Fact]
-    public void TheMeshFollowsSceneryButNotBodiesOrTriggers()
+    public void The_mesh_follows_scenery_but_not_bodies_or_triggers()
     {
         TestLevel.Floor(60f);
         int Corners() => Mesh.TryFindPath(new Vector3(0f, 0f, -25f), new Vector3(0f, 0f, 25f), _path) ? _path.Corners.Length : 0;

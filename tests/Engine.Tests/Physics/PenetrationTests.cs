@@ -9,7 +9,7 @@ public sealed class PenetrationTests : IDisposable
     public void Dispose() => _engine.Dispose();
 
     [Fact]
-    public void FloorsAndWallsGiveExactNormalsAndTouchingIsNoPenetration()
+    public void Floors_and_walls_give_exact_normals_and_touching_is_no_penetration()
     {
         BoxCollider block = TestLevel.Box(
             new Vector3(380f, -2f, -380f), new Vector3(26f, 4f, 26f), Quaternion.FromEuler(new Vector3(0f, 37f, 0f)));
@@ -20,7 +20,7 @@ public sealed class PenetrationTests : IDisposable
     }
 
     [Fact]
-    public void FiguresInOneSpotPartSideways()
+    public void Figures_in_one_spot_part_sideways()
     {
         CapsuleCollider other = Figure();
         other.Transform.Rotation = Quaternion.FromEuler(new Vector3(0f, 123f, 0f));
@@ -30,7 +30,7 @@ public sealed class PenetrationTests : IDisposable
     }
 
     [Fact]
-    public void InnerEdgesOfFlatGroundGiveNoSidewaysPush()
+    public void Inner_edges_of_flat_ground_give_no_sideways_push()
     {
         TerrainCollider flat = Terrain((_, _) => 0f);
         var random = new RandomSequence(3);
@@ -42,7 +42,7 @@ public sealed class PenetrationTests : IDisposable
     }
 
     [Fact]
-    public void OnePushClearsEveryTriangleOfRoughGround()
+    public void One_push_clears_every_triangle_of_rough_ground()
     {
         var random = new RandomSequence(5);
         TerrainCollider rough = Terrain((x, _) => Math.Abs(x - 8f) * 1.5f + random.Range(0f, 0.6f));
@@ -59,7 +59,7 @@ public sealed class PenetrationTests : IDisposable
     }
 
     [Fact]
-    public void OnePushFreesAFigureFromTheCornersOfAMeshOfSeveralBlocks()
+    public void One_push_frees_a_figure_from_the_corners_of_a_mesh_of_several_blocks()
     {
         (Vector3 Center, Vector3 Size)[] blocks =
         [
@@ -86,7 +86,7 @@ public sealed class PenetrationTests : IDisposable
     }
 
     [Fact]
-    public void TheConvexFlagFillsAHollowAndCanBeSwitchedBack()
+    public void The_convex_flag_fills_a_hollow_and_can_be_switched_back()
     {
         Vector3[] trough =
             [new(-3f, 3f, -3f), new(0f, 0f, -3f), new(3f, 3f, -3f), new(-3f, 3f, 3f), new(0f, 0f, 3f), new(3f, 3f, 3f)];

@@ -9,7 +9,7 @@ public sealed class PhysicsSceneTests : IDisposable
     public void Dispose() => _engine.Dispose();
 
     [Fact]
-    public void EveryChangeShowsInTheVeryNextQuery()
+    public void Every_change_shows_in_the_very_next_query()
     {
         var parent = new SceneObject("Parent");
         BoxCollider box = parent.AddChild("Child", new Vector3(5f, 0f, 0f)).Add<BoxCollider>();
@@ -44,7 +44,7 @@ public sealed class PhysicsSceneTests : IDisposable
     }
 
     [Fact]
-    public void ATemplateIsNotSolidButItsCopyIs()
+    public void A_template_is_not_solid_but_its_copy_is()
     {
         SceneObject template = SceneObject.CreateTemplate("Ball");
         template.Add<SphereCollider>(sphere => (sphere.Center, sphere.Radius) = (new Vector3(1f, 0f, 0f), 3f));
@@ -55,7 +55,7 @@ public sealed class PhysicsSceneTests : IDisposable
     }
 
     [Fact]
-    public void AFullBufferKeepsTheNearestHitsAndRaysSkipTheIgnoredLayer()
+    public void A_full_buffer_keeps_the_nearest_hits_and_rays_skip_the_ignored_layer()
     {
         BoxCollider[] row = [.. new[] { 7, 2, 9, 4, 1, 6 }.Select(z => TestLevel.Box(new Vector3(0f, 0f, z), new Vector3(0.5f)))];
         row[4].SceneObject.Layer = Layers.IgnoreRaycast;
@@ -70,7 +70,7 @@ public sealed class PhysicsSceneTests : IDisposable
     }
 
     [Fact]
-    public void OverlapsInACrowdAreCompleteAndInTheSameOrderHoweverItWasBuilt()
+    public void Overlaps_in_a_crowd_are_complete_and_in_the_same_order_however_it_was_built()
     {
         var random = new RandomSequence(2);
         Vector3[] places = [.. Enumerable.Range(0, 600).Select(_ => random.InUnitSphere * 12f)];
@@ -97,7 +97,7 @@ public sealed class PhysicsSceneTests : IDisposable
     }
 
     [Fact]
-    public void ATriggerTellsItsListenerOnceForEachEntry()
+    public void A_trigger_tells_its_listener_once_for_each_entry()
     {
         Doorbell bell = new SceneObject("Pickup").Add<Doorbell>();
         SphereCollider trigger = bell.SceneObject.AddChild("Volume", Vector3.Zero).Add<SphereCollider>(sphere =>

@@ -17,7 +17,7 @@ public sealed class RandomShapeTests : IDisposable
     public void Dispose() => _engine.Dispose();
 
     [Theory, MemberData(nameof(Kinds))]
-    public void CapsuleOverlapsExactlyWhenWithinItsRadius(string kind) => ForMany(kind, solid =>
+    public void Capsule_overlaps_exactly_when_within_its_radius(string kind) => ForMany(kind, solid =>
     {
         (Vector3 first, Vector3 second, float radius) = (Point(3f), Point(3f), _random.Range(0.001f, 1f));
         if (_random.Range(0, 3) == 0)
@@ -30,7 +30,7 @@ public sealed class RandomShapeTests : IDisposable
     });
 
     [Theory, MemberData(nameof(Kinds))]
-    public void RayStopsOnTheSurfaceAndMissesFromInside(string kind) => ForMany(kind, solid =>
+    public void Ray_stops_on_the_surface_and_misses_from_inside(string kind) => ForMany(kind, solid =>
     {
         Vector3 from = Point(4f), to = Point(2f);
         bool isHit = Physics.Raycast(from, to - from, Vector3.Distance(from, to), out PhysicsHit hit);
@@ -47,7 +47,7 @@ public sealed class RandomShapeTests : IDisposable
     });
 
     [Theory, MemberData(nameof(Kinds))]
-    public void CapsuleCastStopsAtTheFirstTouch(string kind) => ForMany(kind, solid =>
+    public void Capsule_cast_stops_at_the_first_touch(string kind) => ForMany(kind, solid =>
     {
         (Vector3 first, float radius, float length) = (Point(6f), _random.Range(0.05f, 0.6f), _random.Range(1f, 9f));
         Vector3 second = first + Point(1.5f) * _random.Range(0, 2), direction = Vector3.Normalize(Point(2f) - first);
@@ -74,7 +74,7 @@ public sealed class RandomShapeTests : IDisposable
     });
 
     [Theory, MemberData(nameof(Kinds))]
-    public void PenetrationIsThePushThatJustFreesTheCapsule(string kind)
+    public void Penetration_is_the_push_that_just_frees_the_capsule(string kind)
     {
         CapsuleCollider capsule = TestLevel.Place<CapsuleCollider>(default, c => (c.Radius, c.Height) = (0.4f, 2f));
         ForMany(kind, solid =>
@@ -100,7 +100,7 @@ public sealed class RandomShapeTests : IDisposable
     }
 
     [Theory, InlineData("sphere"), InlineData("capsule"), InlineData("box")]
-    public void ClosestPointIsOnTheSurfaceOrThePointItself(string kind) => ForMany(kind, solid =>
+    public void Closest_point_is_on_the_surface_or_the_point_itself(string kind) => ForMany(kind, solid =>
     {
         Vector3 point = Point(3f), closest = solid.Collider.ClosestPoint(point);
         Assert.Equal(Math.Max(solid.Distance(point), 0f), Vector3.Distance(point, closest), Tolerance);
@@ -109,7 +109,7 @@ public sealed class RandomShapeTests : IDisposable
     });
 
     [Theory, MemberData(nameof(Kinds))]
-    public void BoxOverlapAgreesWithSampledPoints(string kind) => ForMany(kind, solid =>
+    public void Box_overlap_agrees_with_sampled_points(string kind) => ForMany(kind, solid =>
     {
         const int Steps = 8;
         (Vector3 center, Vector3 half, Quaternion rotation) =
@@ -124,7 +124,7 @@ public sealed class RandomShapeTests : IDisposable
     });
 
     [Fact]
-    public void TerrainAnswersLikeAMeshOfTheSameTriangles()
+    public void Terrain_answers_like_a_mesh_of_the_same_triangles()
     {
         var data = new TerrainData(new Vector3(16f, 5f, 24f), 17, (x, z) => MathF.Sin(x * 0.7f) + MathF.Cos(z * 0.5f));
         Vector3[] points =

@@ -12,7 +12,7 @@ public sealed class RigidBodyTests : IDisposable
     [InlineData("terrain", 1.5f)]
     [InlineData("terrain", 150f)]
     [InlineData("slope", 3f)]
-    public void AThrownRifleComesToRestOnTheGround(string ground, float height)
+    public void A_thrown_rifle_comes_to_rest_on_the_ground(string ground, float height)
     {
         if (ground == "terrain")
             TestLevel.Place<TerrainCollider>(new Vector3(-64f, 0f, -64f), c =>
@@ -36,7 +36,7 @@ public sealed class RigidBodyTests : IDisposable
     }
 
     [Fact]
-    public void AnImpulseOffCentreAlsoSpinsAndGravityPulls()
+    public void An_impulse_off_centre_also_spins_and_gravity_pulls()
     {
         RigidBody rifle = Rifle(Vector3.Zero);
         rifle.ApplyImpulse(new Vector3(4f, 0f, 0f), new Vector3(0f, 0f, 0.3f));
@@ -48,7 +48,7 @@ public sealed class RigidBodyTests : IDisposable
     }
 
     [Fact]
-    public void ABodyLiesAcrossRailsAndWakesWhenTheyGo()
+    public void A_body_lies_across_rails_and_wakes_when_they_go()
     {
         BoxCollider[] rails =
             [.. new[] { 0f, 0.4f }.Select(z => TestLevel.Box(new Vector3(0f, -0.05f, z), new Vector3(2f, 0.1f, 0.05f)))];
@@ -63,7 +63,7 @@ public sealed class RigidBodyTests : IDisposable
     }
 
     [Fact]
-    public void ARisingPlatformCarriesASleepingBody()
+    public void A_rising_platform_carries_a_sleeping_body()
     {
         RigidBody lift = TestLevel.Floor(4f).SceneObject.Add<RigidBody>(body => body.IsKinematic = true);
         RigidBody rifle = Rifle(Vector3.Up * 0.2f);

@@ -7,7 +7,7 @@ public sealed class RenderingTests : IDisposable
     public void Dispose() => _engine.Dispose();
 
     [Fact]
-    public void WorldToScreenGivesPixelsWithYUpAndTheDistanceAhead()
+    public void World_to_screen_gives_pixels_with_y_up_and_the_distance_ahead()
     {
         Camera camera = new SceneObject("Camera").Add<Camera>(camera => camera.FieldOfView = 90f);
         camera.Transform.SetPose(Vector3.Up, Quaternion.FromEuler(new Vector3(0f, 90f, 0f)));
@@ -17,7 +17,7 @@ public sealed class RenderingTests : IDisposable
     }
 
     [Fact]
-    public void AnOwnMaterialIsMadeOnceAndLeavesTheSharedOneAlone()
+    public void An_own_material_is_made_once_and_leaves_the_shared_one_alone()
     {
         var shared = new Material("Shared") { Color = Color.Red };
         MeshRenderer first = new SceneObject("First").Add<MeshRenderer>(renderer => renderer.Material = shared);
@@ -30,7 +30,7 @@ public sealed class RenderingTests : IDisposable
     }
 
     [Fact]
-    public void TheStaticVersionFollowsStaticRenderersAlone()
+    public void The_static_version_follows_static_renderers_alone()
     {
         MeshRenderer moving = new SceneObject("Moving").Add<MeshRenderer>();
         MeshRenderer still = new SceneObject("Still").Add<MeshRenderer>(renderer => renderer.IsStatic = true);
@@ -51,7 +51,7 @@ public sealed class RenderingTests : IDisposable
     }
 
     [Fact]
-    public void ABurstPlaysForItsLifetimeEvenUndrawnAndAgainWhenReused()
+    public void A_burst_plays_for_its_lifetime_even_undrawn_and_again_when_reused()
     {
         ParticleEmitter emitter = AddEmitter(new ParticleStyle { Burst = 5, Lifetime = 1f });
         _engine.Advance(0.9);
@@ -66,7 +66,7 @@ public sealed class RenderingTests : IDisposable
     }
 
     [Fact]
-    public void StoppingLetsParticlesDieAndClearingEndsThemAtOnceBelowToo()
+    public void Stopping_lets_particles_die_and_clearing_ends_them_at_once_below_too()
     {
         var smoke = new ParticleStyle { Rate = 10f, Loops = true, Lifetime = 2f };
         ParticleEmitter parent = AddEmitter(smoke), child = AddEmitter(smoke, parent.Transform);
@@ -84,7 +84,7 @@ public sealed class RenderingTests : IDisposable
     }
 
     [Fact]
-    public void ATrailReachesWhereItsObjectEndedAndThenFades()
+    public void A_trail_reaches_where_its_object_ended_and_then_fades()
     {
         TrailRenderer trail = new SceneObject("Tracer").Add<TrailRenderer>(trail => trail.Lifetime = 0.5f);
         trail.Advance();

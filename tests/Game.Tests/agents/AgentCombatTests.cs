@@ -8,7 +8,7 @@ public sealed class AgentCombatTests
     [InlineData(0.7f, 0.2f, 1)]
     [InlineData(0.2f, 0.7f, 0)]
     [InlineData(0f, 0.9f, 1)]
-    public void WhoeverSawTheShotFirstFiresFirst(float firstAlpha, float secondAlpha, int winner)
+    public void Whoever_saw_the_shot_first_fires_first(float firstAlpha, float secondAlpha, int winner)
     {
         using var match = TestMatch.Start(clients: 2);
         TestPilot[] pilots = [new(match, match.Clients[0]), new(match, match.Clients[1])];
@@ -29,7 +29,7 @@ public sealed class AgentCombatTests
     }
 
     [Fact]
-    public void PullingAgainstTheRecoilTakesItAwayBeforeItMovesTheAim()
+    public void Pulling_against_the_recoil_takes_it_away_before_it_moves_the_aim()
     {
         using var match = TestMatch.Start();
         var pilot = new TestPilot(match);
@@ -50,7 +50,7 @@ public sealed class AgentCombatTests
     }
 
     [Fact]
-    public void SniperScopeNarrowsTheViewAndSlowsTheLookButNotInTheAir()
+    public void Sniper_scope_narrows_the_view_and_slows_the_look_but_not_in_the_air()
     {
         using var match = TestMatch.Start();
         var pilot = new TestPilot(match);
@@ -70,7 +70,7 @@ public sealed class AgentCombatTests
     }
 
     [Fact]
-    public void HoldingInteractDropsTheWeaponUnlessItIsLetGoEarly()
+    public void Holding_interact_drops_the_weapon_unless_it_is_let_go_early()
     {
         using var match = TestMatch.Start();
         var pilot = new TestPilot(match);

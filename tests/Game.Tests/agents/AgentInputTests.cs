@@ -5,7 +5,7 @@ public sealed class AgentInputTests
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
-    public void KeysAndMouseWalkTurnAndJump(int clients)
+    public void Keys_and_mouse_walk_turn_and_jump(int clients)
     {
         using var match = TestMatch.Start(clients);
         TestPeer player = clients == 0 ? match.Server : match.Client;
@@ -35,7 +35,7 @@ public sealed class AgentInputTests
     [InlineData(17)]
     [InlineData(60)]
     [InlineData(240)]
-    public void NoLookAndNoShortPressIsLostAtAnyFrameRate(int framesPerSecond)
+    public void No_look_and_no_short_press_is_lost_at_any_frame_rate(int framesPerSecond)
     {
         using var match = TestMatch.Start();
         match.Engine.Host.FrameSeconds = 1.0 / framesPerSecond;
@@ -56,7 +56,7 @@ public sealed class AgentInputTests
     }
 
     [Fact]
-    public void WeaponKeyAsksOnlyAsItGoesDownAndAMenuTakesTheDevices()
+    public void Weapon_key_asks_only_as_it_goes_down_and_a_menu_takes_the_devices()
     {
         using var match = TestMatch.Start();
         List<GameplayInput> records = RecordTicks(match);
@@ -70,7 +70,7 @@ public sealed class AgentInputTests
     }
 
     [Fact]
-    public void GamepadAddsToTheKeyboard()
+    public void Gamepad_adds_to_the_keyboard()
     {
         using var match = TestMatch.Start();
         Gamepad gamepad = InputDevices.Add(new Gamepad());
@@ -86,7 +86,7 @@ public sealed class AgentInputTests
     }
 
     [Fact]
-    public void FramesInWhichTheClockStandsStillLeaveTheMovementAsItIs()
+    public void Frames_in_which_the_clock_stands_still_leave_the_movement_as_it_is()
     {
         using var match = TestMatch.Start();
         match.Server.Set(Key.W, isDown: true);
@@ -104,7 +104,7 @@ public sealed class AgentInputTests
     }
 
     [Fact]
-    public void StrippedClientSendsGeneratedInputWithoutAnyDevice()
+    public void Stripped_client_sends_generated_input_without_any_device()
     {
         using var match = TestMatch.Start(clients: 1, batch: true, arguments: "-client -stripped -generateInput");
         match.Client.Context.HasInput = false;
@@ -123,7 +123,7 @@ public sealed class AgentInputTests
     }
 
     [Fact]
-    public void MissingInputIsBridgedBrieflyAndThenTheAgentStops()
+    public void Missing_input_is_bridged_briefly_and_then_the_agent_stops()
     {
         using var match = TestMatch.Start(clients: 1);
         var pilot = new TestPilot(match);
@@ -140,7 +140,7 @@ public sealed class AgentInputTests
     [InlineData(float.NaN, 0f)]
     [InlineData(float.NegativeInfinity, 0f)]
     [InlineData(float.MaxValue, 5f)]
-    public void HostileFloatsMoveAnAgentNoFasterThanWalking(float value, float speed)
+    public void Hostile_floats_move_an_agent_no_faster_than_walking(float value, float speed)
     {
         using var match = TestMatch.Start(clients: 1);
         var pilot = new TestPilot(match);
@@ -154,7 +154,7 @@ public sealed class AgentInputTests
     }
 
     [Fact]
-    public void ViewStaysPutBetweenTicksOnceTheMatchIsOver()
+    public void View_stays_put_between_ticks_once_the_match_is_over()
     {
         using var match = TestMatch.Start();
         match.Engine.Host.FrameSeconds = 1.0 / 144;

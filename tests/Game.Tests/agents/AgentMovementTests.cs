@@ -5,7 +5,7 @@ namespace Halvorn.Tests;
 public sealed class AgentMovementTests
 {
     [Fact]
-    public void EachStanceHasItsSpeedAndHeight()
+    public void Each_stance_has_its_speed_and_height()
     {
         using var match = TestMatch.Start();
         var pilot = new TestPilot(match);
@@ -29,7 +29,7 @@ public sealed class AgentMovementTests
     }
 
     [Fact]
-    public void SlideKeepsItsDirectionForItsDurationAndEndsAsTheKeysSay()
+    public void Slide_keeps_its_direction_for_its_duration_and_ends_as_the_keys_say()
     {
         using var match = TestMatch.Start();
         var pilot = new TestPilot(match);
@@ -50,7 +50,7 @@ public sealed class AgentMovementTests
     [InlineData(0f, 0.75f)]
     [InlineData(90f, 1f)]
     [InlineData(180f, 1.25f)]
-    public void SlideBrakesLessDownhillAndMoreUphill(float yaw, float brakingFactor)
+    public void Slide_brakes_less_downhill_and_more_uphill(float yaw, float brakingFactor)
     {
         var slope = new Vector3(0f, 20f, 0f);
         using var match = TestMatch.Start(map: level =>
@@ -68,7 +68,7 @@ public sealed class AgentMovementTests
     }
 
     [Fact]
-    public void SlideEndsAtAWallAndTheAgentStaysDownUntilThereIsRoom()
+    public void Slide_ends_at_a_wall_and_the_agent_stays_down_until_there_is_room()
     {
         using var match = TestMatch.Start(map: level =>
         {
@@ -90,7 +90,7 @@ public sealed class AgentMovementTests
     }
 
     [Fact]
-    public void JumpClearsItsHeightOncePerPressAndStairsNeedNone()
+    public void Jump_clears_its_height_once_per_press_and_stairs_need_none()
     {
         using var match = TestMatch.Start(map: level => level.AddBlock(new Vector3(50f, 0.2f, 12f), new Vector3(4f, 0.4f, 20f)));
         var pilot = new TestPilot(match);
@@ -112,7 +112,7 @@ public sealed class AgentMovementTests
     [InlineData(4.4f, 0f, 0f)]
     [InlineData(10f, 80f, 95f)]
     [InlineData(25f, 200f, 200f)]
-    public void FallsHurtByTheirHeight(float height, float least, float most)
+    public void Falls_hurt_by_their_height(float height, float least, float most)
     {
         using var match = TestMatch.Start();
         var pilot = new TestPilot(match);
@@ -128,7 +128,7 @@ public sealed class AgentMovementTests
     }
 
     [Fact]
-    public void JetpackLiftsOffRunsDryAndSwitchesOffOnLanding()
+    public void Jetpack_lifts_off_runs_dry_and_switches_off_on_landing()
     {
         using var match = TestMatch.Start(prepare: () => TuneJetpacks(jetpack => jetpack._initialFuel = 12f));
         var pilot = new TestPilot(match);
@@ -159,7 +159,7 @@ public sealed class AgentMovementTests
     [InlineData(0f, 0f)]
     [InlineData(1f, 0f)]
     [InlineData(1f, 45f)]
-    public void OneTankBringsAPlayerDownFromTheAirplaneUnhurt(float forward, float pitch)
+    public void One_tank_brings_a_player_down_from_the_airplane_unhurt(float forward, float pitch)
     {
         using var match = TestMatch.Start(map: level => level.AddBlock(Vector3.Down * 0.5f, new Vector3(1500f, 1f, 1500f)));
         var pilot = new TestPilot(match);

@@ -25,7 +25,7 @@ public sealed class AgentPredictionTests
     [Theory]
     [InlineData(0.0, 60)]
     [InlineData(0.15, 144)]
-    public void ClientPredictsExactlyWhatTheServerDoes(double roundTrip, int framesPerSecond)
+    public void Client_predicts_exactly_what_the_server_does(double roundTrip, int framesPerSecond)
     {
         using var match = TestMatch.Start(clients: 1, link: LinkConditions.Delayed(roundTrip), map: AddObstacles);
         match.Engine.Host.FrameSeconds = 1.0 / framesPerSecond;
@@ -51,7 +51,7 @@ public sealed class AgentPredictionTests
     }
 
     [Fact]
-    public void PlayingAllocatesNothing()
+    public void Playing_allocates_nothing()
     {
         using var match = TestMatch.Start(clients: 1, map: AddObstacles, batch: true);
         var pilot = new TestPilot(match);

@@ -8,7 +8,7 @@ public sealed class AirplaneAgentTests
     [InlineData(0f)]
     [InlineData(100f)]
     [InlineData(-170f)]
-    public void PassengerReceivesWhatLiesAlongItsView(float turn)
+    public void Passenger_receives_what_lies_along_its_view(float turn)
     {
         using TestMatch match = Board();
         Turn(match, new Vector2(0f, turn));
@@ -21,7 +21,7 @@ public sealed class AirplaneAgentTests
     }
 
     [Fact]
-    public void PassengersLookStopsShortOfStraightDownAndSurvivesHostileFloats()
+    public void Passengers_look_stops_short_of_straight_down_and_survives_hostile_floats()
     {
         using TestMatch match = Board();
         Transform seat = Assert.Single(match.Server.All<AirplaneAgent>()).Transform;

@@ -7,7 +7,7 @@ public sealed class CharacterAnimationTests
     [Theory]
     [InlineData(false, "Jump Fall Land")]
     [InlineData(true, "Jump Fall")]
-    public void OnlyAJumpOnTheSpotEndsInALanding(bool isMoving, string expected)
+    public void Only_a_jump_on_the_spot_ends_in_a_landing(bool isMoving, string expected)
     {
         using TestMatch match = TestMatch.Start();
         var pilot = new TestPilot(match);
@@ -20,7 +20,7 @@ public sealed class CharacterAnimationTests
     }
 
     [Fact]
-    public void SwitchHolstersAtOnceArmsPartWayAndHoldsFireToTheEnd()
+    public void Switch_holsters_at_once_arms_part_way_and_holds_fire_to_the_end()
     {
         using TestMatch match = TestMatch.Start();
         var pilot = new TestPilot(match);
@@ -42,7 +42,7 @@ public sealed class CharacterAnimationTests
     }
 
     [Fact]
-    public void NoGunWaitsForItsReloadClip()
+    public void No_gun_waits_for_its_reload_clip()
     {
         using TestEngine engine = TestGame.Start();
         foreach (FirearmWeapon gun in WeaponTemplates.All.Select(template => template.Get<FirearmWeapon>()))
@@ -53,7 +53,7 @@ public sealed class CharacterAnimationTests
     }
 
     [Fact]
-    public void GrenadeIsHeldWhileTheButtonIsDownAndTheNextIsFetchedAfterTheThrow()
+    public void Grenade_is_held_while_the_button_is_down_and_the_next_is_fetched_after_the_throw()
     {
         using TestMatch match = TestMatch.Start(
             prepare: () => AgentTemplates.Marine.Get<Weapons>()._initialWeapons = [WeaponTemplates.Smoke.Get<Weapon>()]);
@@ -77,7 +77,7 @@ public sealed class CharacterAnimationTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void OthersSeeTheWeaponHeldInBothHandsAndPointingAlongTheAimInEveryStance(bool onLeftShoulder)
+    public void Others_see_the_weapon_held_in_both_hands_and_pointing_along_the_aim_in_every_stance(bool onLeftShoulder)
     {
         using TestMatch match = TestMatch.Start(clients: 1, role: PeerRole.Host);
         var pilot = new TestPilot(match);

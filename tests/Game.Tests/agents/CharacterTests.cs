@@ -5,7 +5,7 @@ namespace Halvorn.Tests;
 public sealed class CharacterTests
 {
     [Fact]
-    public void LookStopsAtItsLimits()
+    public void Look_stops_at_its_limits()
     {
         using var match = TestMatch.Start();
         var pilot = new TestPilot(match);
@@ -20,7 +20,7 @@ public sealed class CharacterTests
     [InlineData(0f)]
     [InlineData(0.25f)]
     [InlineData(1f)]
-    public void AimIsRebuiltAtTheMomentOfAFlick(float alpha)
+    public void Aim_is_rebuilt_at_the_moment_of_a_flick(float alpha)
     {
         using var match = TestMatch.Start();
         var pilot = new TestPilot(match);
@@ -36,7 +36,7 @@ public sealed class CharacterTests
     }
 
     [Fact]
-    public void ServerAimsFromTheEyeThatThePlayerSeesThroughInEveryStance()
+    public void Server_aims_from_the_eye_that_the_player_sees_through_in_every_stance()
     {
         using var match = TestMatch.Start(clients: 1, batch: true);
         var pilot = new TestPilot(match);
@@ -53,7 +53,7 @@ public sealed class CharacterTests
     }
 
     [Fact]
-    public void ThirdPersonCameraChangesShoulderAndKeepsClearOfWalls()
+    public void Third_person_camera_changes_shoulder_and_keeps_clear_of_walls()
     {
         using var match = TestMatch.Start(clients: 2, map: level => level.AddBlock(new Vector3(0f, 2f, -1.5f), new Vector3(6f, 4f, 1f)));
         var pilot = new TestPilot(match);
@@ -76,7 +76,7 @@ public sealed class CharacterTests
     }
 
     [Fact]
-    public void StepsOfAnotherPlayerSoundByTheirSurfaceAndOnlyWhileMoving()
+    public void Steps_of_another_player_sound_by_their_surface_and_only_while_moving()
     {
         using var match = TestMatch.Start(
             clients: 2, map: level => level.AddBlock(new Vector3(0f, 0.1f, 0f), new Vector3(4f, 0.2f, 24f)).SceneObject.Tag = Surfaces.Metal);

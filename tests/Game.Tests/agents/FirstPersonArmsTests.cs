@@ -8,7 +8,7 @@ public sealed class FirstPersonArmsTests
 
     [Theory]
     [MemberData(nameof(WeaponIDs))]
-    public void HandsStayOnTheWeaponAndWithinReachThroughAReload(string id)
+    public void Hands_stay_on_the_weapon_and_within_reach_through_a_reload(string id)
     {
         using TestMatch match = TestMatch.Start(prepare: () => AgentTemplates.Marine.Get<Weapons>()._initialWeapons =
             [WeaponTemplates.All.Select(template => template.Get<Weapon>()).Single(weapon => weapon.WeaponID == id)]);
@@ -55,7 +55,7 @@ public sealed class FirstPersonArmsTests
     }
 
     [Fact]
-    public void ViewModelTakesThePlaceOfBodyAndWeaponsOnlyForALivingPlayerInFirstPerson()
+    public void View_model_takes_the_place_of_body_and_weapons_only_for_a_living_player_in_first_person()
     {
         using TestMatch match = TestMatch.Start(clients: 1, role: PeerRole.Host);
         var pilot = new TestPilot(match);
@@ -87,7 +87,7 @@ public sealed class FirstPersonArmsTests
     }
 
     [Fact]
-    public void WalkingBobsTheViewModelLessWhenCrouchedAndNotAtRest()
+    public void Walking_bobs_the_view_model_less_when_crouched_and_not_at_rest()
     {
         using TestMatch match = TestMatch.Start();
         var pilot = new TestPilot(match);
@@ -109,7 +109,7 @@ public sealed class FirstPersonArmsTests
     }
 
     [Fact]
-    public void IncompleteArmsWarnOnceAndLeaveTheWeaponWhereItIs()
+    public void Incomplete_arms_warn_once_and_leave_the_weapon_where_it_is()
     {
         using TestMatch match = TestMatch.Start(prepare: () => AgentTemplates.Marine.Get<FirstPersonArms>()._thirdPersonRenderers = []);
         match.Advance(1);
@@ -125,7 +125,7 @@ public sealed class FirstPersonArmsTests
     [InlineData(0.5f, 1f)]
     [InlineData(0.94f, 0.5f)]
     [InlineData(1f, 0f)]
-    public void ReloadClipFadesInAndOut(float progress, float blend) => Assert.Equal(blend, FirstPersonArms.ReloadBlend(progress), 1e-4f);
+    public void Reload_clip_fades_in_and_out(float progress, float blend) => Assert.Equal(blend, FirstPersonArms.ReloadBlend(progress), 1e-4f);
 
     private static Transform? ViewModel(TestPeer peer) => peer.Context.Camera.Transform.FindChild("MarineFPSViewmodelRoot");
 

@@ -5,7 +5,7 @@ namespace Halvorn.Tests;
 public sealed class HealthTests
 {
     [Fact]
-    public void ShieldTakesDamageFirstAndGrowsBackAfterItsDelay()
+    public void Shield_takes_damage_first_and_grows_back_after_its_delay()
     {
         using var match = TestMatch.Start();
         var pilot = new TestPilot(match);
@@ -23,7 +23,7 @@ public sealed class HealthTests
     }
 
     [Fact]
-    public void DeathIsReportedOnceAndLaterHitsAreRefused()
+    public void Death_is_reported_once_and_later_hits_are_refused()
     {
         using var match = TestMatch.Start();
         var pilot = new TestPilot(match);
@@ -43,7 +43,7 @@ public sealed class HealthTests
     [Theory]
     [InlineData(true, 0f)]
     [InlineData(false, 10f)]
-    public void SpawnProtectionHoldsInCasualMatchesOnly(bool isCasual, float damage)
+    public void Spawn_protection_holds_in_casual_matches_only(bool isCasual, float damage)
     {
         using var match = TestMatch.Start(clients: 1, configure: session => session.Casual = isCasual);
         var pilot = new TestPilot(match);
@@ -55,7 +55,7 @@ public sealed class HealthTests
     }
 
     [Fact]
-    public void ClientsReplayTheLastFourHitsAndTheShooterGetsItsMarkers()
+    public void Clients_replay_the_last_four_hits_and_the_shooter_gets_its_markers()
     {
         using var match = TestMatch.Start(clients: 2);
         (TestPeer victim, TestPeer shooter) = (match.Clients[0], match.Clients[1]);
@@ -88,7 +88,7 @@ public sealed class HealthTests
     }
 
     [Fact]
-    public void HeadshotsCountDoubleExceptForBotsAndNobodyHitsThemselves()
+    public void Headshots_count_double_except_for_bots_and_nobody_hits_themselves()
     {
         using var match = TestMatch.Start(bots: 1);
         var pilot = new TestPilot(match);
@@ -108,7 +108,7 @@ public sealed class HealthTests
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
-    public void RecycledAgentKeepsNothingOfItsLastLife(int clients)
+    public void Recycled_agent_keeps_nothing_of_its_last_life(int clients)
     {
         using var match = TestMatch.Start(clients);
         TestPeer player = clients == 0 ? match.Server : match.Client;

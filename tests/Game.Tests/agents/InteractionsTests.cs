@@ -5,7 +5,7 @@ namespace Halvorn.Tests;
 public sealed class InteractionsTests
 {
     [Fact]
-    public void PickupIsRefusedWithItsReasonUntilItIsNeeded()
+    public void Pickup_is_refused_with_its_reason_until_it_is_needed()
     {
         using var match = TestMatch.Start(clients: 1);
         var pilot = new TestPilot(match);
@@ -26,7 +26,7 @@ public sealed class InteractionsTests
     }
 
     [Fact]
-    public void NothingIsReachedThroughAWall()
+    public void Nothing_is_reached_through_a_wall()
     {
         using var match = TestMatch.Start(map: level => level.AddBlock(new Vector3(0f, 1.5f, 0.6f), new Vector3(4f, 3f, 0.05f)));
         var pilot = new TestPilot(match);

@@ -15,7 +15,7 @@ public sealed class ArenaTests : IDisposable
     public void Dispose() => _match.Dispose();
 
     [Fact]
-    public void EverySpawnPointAndSupplyStandsFreeOnTheGroundAndIsReachedOnFoot()
+    public void Every_spawn_point_and_supply_stands_free_on_the_ground_and_is_reached_on_foot()
     {
         Vector3[] spawns = PlacesOf<SpawnPoint>();
         Vector3[] fronts = [.. All<ItemBox>().Select(box => box.Transform.Position + box.Transform.Forward * 1.4f)];
@@ -33,7 +33,7 @@ public sealed class ArenaTests : IDisposable
     }
 
     [Fact]
-    public void SpawnPointsLieApartAndFaceOpenGround()
+    public void Spawn_points_lie_apart_and_face_open_ground()
     {
         SpawnPoint[] points = All<SpawnPoint>();
         Assert.All(points, point =>
@@ -46,7 +46,7 @@ public sealed class ArenaTests : IDisposable
     }
 
     [Fact]
-    public void WhereverTheLastCircleFallsItHoldsASpawnPoint()
+    public void Wherever_the_last_circle_falls_it_holds_a_spawn_point()
     {
         ShrinkingArea zone = All<ShrinkingArea>().Single();
         Vector3[] spawns = PlacesOf<SpawnPoint>();
@@ -59,7 +59,7 @@ public sealed class ArenaTests : IDisposable
     }
 
     [Fact]
-    public void AnAgentCanWalkThePathsToEveryRaisedPickup()
+    public void An_agent_can_walk_the_paths_to_every_raised_pickup()
     {
         var path = new NavigationPath();
         _match.Server.Set(Key.W, isDown: true);
@@ -73,7 +73,7 @@ public sealed class ArenaTests : IDisposable
     }
 
     [Fact]
-    public void TheElevatorLiftsAWalkerOntoTheTower()
+    public void The_elevator_lifts_a_walker_onto_the_tower()
     {
         Transform elevator = All<Elevator>().Single().Transform;
         _match.RunUntil(() => elevator.Position.Y < 0.3f);
@@ -87,7 +87,7 @@ public sealed class ArenaTests : IDisposable
     }
 
     [Fact]
-    public void NobodyGetsUnderTheElevatorToBePressedIntoTheGround()
+    public void Nobody_gets_under_the_elevator_to_be_pressed_into_the_ground()
     {
         Transform elevator = All<Elevator>().Single().Transform;
         Vector3 shaft = elevator.Position.WithY(0f);
@@ -102,7 +102,7 @@ public sealed class ArenaTests : IDisposable
     [Theory]
     [InlineData(0f, 1.25f, false)]
     [InlineData(3f, 0.05f, true)]
-    public void TheCoolantHurtsWhoeverLeavesItsBridge(float z, float y, bool isHurt)
+    public void The_coolant_hurts_whoever_leaves_its_bridge(float z, float y, bool isHurt)
     {
         _match.Advance(5);
         float shield = Agent.Health.CurrentShield;

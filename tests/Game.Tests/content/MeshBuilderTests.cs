@@ -24,7 +24,7 @@ public sealed class MeshBuilderTests
 
     [Theory]
     [MemberData(nameof(SolidNames))]
-    public void SolidsAreClosedAndFaceOutwardsInAMirrorToo(string name)
+    public void Solids_are_closed_and_face_outwards_in_a_mirror_too(string name)
     {
         (Action<MeshBuilder> draw, float volume, float tolerance) = Solids[name];
         MeshData data = new MeshBuilder().Mirrored(draw).Build();
@@ -37,7 +37,7 @@ public sealed class MeshBuilderTests
     }
 
     [Fact]
-    public void AMirroredLimbFollowsTheTwinBone()
+    public void A_mirrored_limb_follows_the_twin_bone()
     {
         using var engine = TestEngine.Start();
         var body = new SceneObject("Body");

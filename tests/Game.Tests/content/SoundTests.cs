@@ -5,7 +5,7 @@ namespace Halvorn.Tests;
 public class SoundTests
 {
     [Fact]
-    public void NoSoundClipsClicksOrIsSilent()
+    public void No_sound_clips_clicks_or_is_silent()
     {
         Type[] banks = [typeof(WeaponSounds), typeof(AgentSounds), typeof(WorldSounds), typeof(InterfaceSounds), typeof(Music)];
         AudioClip[] clips =

@@ -9,7 +9,7 @@ public sealed class OutlineTests : IDisposable
     public void Dispose() => _engine.Dispose();
 
     [Fact]
-    public void BlurWeightsAreANormalDistributionWithinTheWidthsLimits()
+    public void Blur_weights_are_a_normal_distribution_within_the_widths_limits()
     {
         var resources = new OutlineResources();
 
@@ -19,7 +19,7 @@ public sealed class OutlineTests : IDisposable
     }
 
     [Fact]
-    public void ASharedAssetOverridesAllButTheUpdateMode()
+    public void A_shared_asset_overrides_all_but_the_update_mode()
     {
         var settings = new OutlineSettings { Width = 40f, UpdateMode = EOutlineUpdateMode.Self };
         Assert.Equal(32f, settings.Width);
@@ -29,7 +29,7 @@ public sealed class OutlineTests : IDisposable
     }
 
     [Fact]
-    public void ABehaviourWaitsForTheFeatureAndFollowsItsStageAndEnabledState()
+    public void A_behaviour_waits_for_the_feature_and_follows_its_stage_and_enabled_state()
     {
         OutlineBehaviour outline = new SceneObject("Pickup").Add<OutlineBehaviour>();
         RenderPipeline.AddFeature(OutlineContent.CreateFeature());
@@ -51,7 +51,7 @@ public sealed class OutlineTests : IDisposable
     [InlineData(EOutlineUpdateMode.None, "Root Early", "Root Early Late")]
     [InlineData(EOutlineUpdateMode.Self, "Root", "Root")]
     [InlineData(EOutlineUpdateMode.Children, "Root Early Late", "Root Early Late")]
-    public void TheUpdateModeDecidesWhichRenderersAreMasked(EOutlineUpdateMode mode, string masked, string maskedAfterRefresh)
+    public void The_update_mode_decides_which_renderers_are_masked(EOutlineUpdateMode mode, string masked, string maskedAfterRefresh)
     {
         RenderPipeline.AddFeature(OutlineContent.CreateFeature());
         SceneObject root = AddShown("Root", null);

@@ -6,7 +6,7 @@ namespace Halvorn.Tests;
 public sealed class BlastTests
 {
     [Fact]
-    public void AnExplosionHitsEachAgentOnceLessWithDistanceAndNotBehindCover()
+    public void An_explosion_hits_each_agent_once_less_with_distance_and_not_behind_cover()
     {
         using var duel = new Duel([11f, 14.3f, 18f, 7f], prepare: Soften, map: level =>
             level.AddBlock(new Vector3(0f, 2f, 8.5f), new Vector3(6f, 4f, 0.3f)));
@@ -25,7 +25,7 @@ public sealed class BlastTests
     }
 
     [Fact]
-    public void ABlastAtTheVeryPointItReachesForPushesUpAndBlinds()
+    public void A_blast_at_the_very_point_it_reaches_for_pushes_up_and_blinds()
     {
         using var duel = new Duel([10f]);
         (Agent victim, Vector3 belowCenter) = (duel.Opponent.Agent, Vector3.Down * 0.5f);
@@ -46,7 +46,7 @@ public sealed class BlastTests
     }
 
     [Fact]
-    public void ARocketKillsWhomItStrikesAndHurtsWhoStandsBy()
+    public void A_rocket_kills_whom_it_strikes_and_hurts_who_stands_by()
     {
         using var duel = new Duel([20f, 23f]);
         duel.Shooter.Arm(PickupTemplates.Launcher);
@@ -63,7 +63,7 @@ public sealed class BlastTests
     [InlineData(0f)]
     [InlineData(3f)]
     [InlineData(-7f)]
-    public void ARocketOnAWallHurtsThoseBeforeItAndNotThoseBehind(float yaw)
+    public void A_rocket_on_a_wall_hurts_those_before_it_and_not_those_behind(float yaw)
     {
         using var duel = new Duel([10f, 14f], map: level => level.AddBlock(new Vector3(0f, 3f, 12f), new Vector3(12f, 6f, 0.3f)));
         duel.Shooter.Arm(PickupTemplates.Launcher);
@@ -77,7 +77,7 @@ public sealed class BlastTests
     }
 
     [Fact]
-    public void ARocketOnACeilingHurtsThoseBelowAndNotThoseAbove()
+    public void A_rocket_on_a_ceiling_hurts_those_below_and_not_those_above()
     {
         using var duel = new Duel([6f, 40f], map: level => level.AddBlock(new Vector3(0f, 3.1f, 9f), new Vector3(8f, 0.2f, 10f)));
         duel.Opponents[1].Place(new Vector3(0f, 3.25f, 8f));
@@ -93,7 +93,7 @@ public sealed class BlastTests
     [InlineData(0.02f, 2.8f)]
     [InlineData(1.5f, 2.8f)]
     [InlineData(4f, 4.7f)]
-    public void AGrenadeBouncesBackFromAWallAndItsFuseBurnsInTheHand(float heldSeconds, float secondsToBlast)
+    public void A_grenade_bounces_back_from_a_wall_and_its_fuse_burns_in_the_hand(float heldSeconds, float secondsToBlast)
     {
         using var match = TestMatch.Start(map: level => level.AddBlock(new Vector3(0f, 3f, 6f), new Vector3(12f, 6f, 0.2f)));
         var pilot = new TestPilot(match);
@@ -112,7 +112,7 @@ public sealed class BlastTests
     }
 
     [Fact]
-    public void AFlashBlindsByDistanceAndFacingButNotThroughAWallAndThenFades()
+    public void A_flash_blinds_by_distance_and_facing_but_not_through_a_wall_and_then_fades()
     {
         using var duel = new Duel([15f, 26f, 14f, 7f], map: level => level.AddBlock(new Vector3(0f, 2f, 8.5f), new Vector3(6f, 4f, 0.3f)));
         duel.Opponents[2].Place(Vector3.Forward * 14f, yaw: 0f);
@@ -128,7 +128,7 @@ public sealed class BlastTests
     }
 
     [Fact]
-    public void ARecycledAgentIsNotBlindedByTheFlashOfItsLastLife()
+    public void A_recycled_agent_is_not_blinded_by_the_flash_of_its_last_life()
     {
         using var match = TestMatch.Start();
         Agent agent = match.Server.Agent;
@@ -142,7 +142,7 @@ public sealed class BlastTests
     }
 
     [Fact]
-    public void SmokeBillowsOnEveryPeerForItsTimeAndStopsNoShot()
+    public void Smoke_billows_on_every_peer_for_its_time_and_stops_no_shot()
     {
         using var duel = new Duel([10f]);
         duel.Shooter.AimAt(duel.Opponent.Chest);
@@ -160,7 +160,7 @@ public sealed class BlastTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void ADamageAreaHurtsOnlyWhileOneStandsInItAndNotInTheNextLife(bool isSimple)
+    public void A_damage_area_hurts_only_while_one_stands_in_it_and_not_in_the_next_life(bool isSimple)
     {
         Vector3 hazard = Vector3.Right * 40f;
         using var duel = new Duel([10f], map: level =>

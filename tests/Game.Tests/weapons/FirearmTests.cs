@@ -9,7 +9,7 @@ public sealed class FirearmTests
     [InlineData("Rifle", 20)]
     [InlineData("SMG", 30)]
     [InlineData("Pistol", 1)]
-    public void HoldingTheTriggerFiresAtTheCadenceAndEveryShotIsHeard(string name, int shotsInTwoSeconds)
+    public void Holding_the_trigger_fires_at_the_cadence_and_every_shot_is_heard(string name, int shotsInTwoSeconds)
     {
         using var match = TestMatch.Start();
         var pilot = new TestPilot(match);
@@ -29,7 +29,7 @@ public sealed class FirearmTests
     [Theory]
     [InlineData(false, 3, 0)]
     [InlineData(true, 30, 3)]
-    public void AnEmptyMagazineReloadsItselfWithWhatIsLeft(bool isUnlimited, int magazine, int reserve)
+    public void An_empty_magazine_reloads_itself_with_what_is_left(bool isUnlimited, int magazine, int reserve)
     {
         using var match = TestMatch.Start(prepare: () =>
         {
@@ -46,7 +46,7 @@ public sealed class FirearmTests
     }
 
     [Fact]
-    public void SwitchingAwayCancelsAReload()
+    public void Switching_away_cancels_a_reload()
     {
         using var match = TestMatch.Start();
         var pilot = new TestPilot(match);
@@ -62,7 +62,7 @@ public sealed class FirearmTests
     }
 
     [Fact]
-    public void ABurstLiftsTheViewAndWidensTheConeAndBothComeBack()
+    public void A_burst_lifts_the_view_and_widens_the_cone_and_both_come_back()
     {
         using var match = TestMatch.Start();
         var pilot = new TestPilot(match);
@@ -79,7 +79,7 @@ public sealed class FirearmTests
     }
 
     [Fact]
-    public void ARecoilPatternRepeatsItsEnd()
+    public void A_recoil_pattern_repeats_its_end()
     {
         var pattern = new RecoilPattern { _recoilStartValues = [new(1f), new(2f)], _recoilEndlessValues = [new(3f), new(4f)] };
 
@@ -88,7 +88,7 @@ public sealed class FirearmTests
     }
 
     [Fact]
-    public void AShotAtTheMuzzleItselfFliesStraightAhead()
+    public void A_shot_at_the_muzzle_itself_flies_straight_ahead()
     {
         using var match = TestMatch.Start();
         var pilot = new TestPilot(match);
@@ -102,7 +102,7 @@ public sealed class FirearmTests
     }
 
     [Fact]
-    public void ShotsFiredOutOfAPlayersInterestAreNotPlayedLater()
+    public void Shots_fired_out_of_a_players_interest_are_not_played_later()
     {
         using var duel = new Duel([10f]);
         (TestMatch match, TestPilot watcher) = (duel.Match, duel.Opponent);
@@ -123,7 +123,7 @@ public sealed class FirearmTests
     }
 
     [Fact]
-    public void BorrowedEffectsAllGoBackToTheCache()
+    public void Borrowed_effects_all_go_back_to_the_cache()
     {
         using var match = TestMatch.Start(prepare: () =>
             ProjectileTemplates.Rocket.Get<KinematicProjectile>()._impactEffect = SceneObject.CreateTemplate("Plain impact"));

@@ -13,7 +13,7 @@ public sealed class HitscanTests
     [InlineData("Shotgun", 5f, 108f)]
     [InlineData("Shotgun", 40f, 0f)]
     [InlineData("Sniper Rifle", 90f, 105f)]
-    public void ABodyShotDoesTheWeaponsDamageAtItsDistance(string name, float distance, float damage)
+    public void A_body_shot_does_the_weapons_damage_at_its_distance(string name, float distance, float damage)
     {
         using var duel = new Duel([distance], prepare: SteadyAll);
         duel.Shooter.Arm(Offer(name));
@@ -23,7 +23,7 @@ public sealed class HitscanTests
     }
 
     [Fact]
-    public void TheShieldGoesFirstTheHeadCountsDoubleAndARifleKillsInAboutASecond()
+    public void The_shield_goes_first_the_head_counts_double_and_a_rifle_kills_in_about_a_second()
     {
         using var duel = new Duel([10f], prepare: SteadyAll);
         Health health = duel.Opponent.Agent.Health;
@@ -48,7 +48,7 @@ public sealed class HitscanTests
     [InlineData("Sniper Rifle", null, 105f, 63f)]
     [InlineData("Sniper Rifle", Surfaces.Wood, 73.5f, 31.5f)]
     [InlineData("Sniper Rifle", Surfaces.Metal, 0f, 0f)]
-    public void EachThingPiercedTakesItsShareOfAShot(string name, string? wall, float first, float second)
+    public void Each_thing_pierced_takes_its_share_of_a_shot(string name, string? wall, float first, float second)
     {
         using var duel = new Duel([10f, 12f], prepare: SteadyAll, map: level =>
         {
@@ -65,7 +65,7 @@ public sealed class HitscanTests
     [InlineData(2.5f, true)]
     [InlineData(10f, false)]
     [InlineData(19.5f, true)]
-    public void OnlyWallsNearTheMuzzleOrTheTargetStopAShot(float wallDistance, bool stops)
+    public void Only_walls_near_the_muzzle_or_the_target_stop_a_shot(float wallDistance, bool stops)
     {
         using var match = TestMatch.Start(map: level =>
             level.AddBlock(new Vector3(0f, 9f, wallDistance + 0.1f), new Vector3(1f, 1f, 0.2f)));
@@ -76,7 +76,7 @@ public sealed class HitscanTests
     }
 
     [Fact]
-    public void AClientIsShownItsOwnHeadshotOnceWithoutWaitingForTheServer()
+    public void A_client_is_shown_its_own_headshot_once_without_waiting_for_the_server()
     {
         using var duel = new Duel([10f], prepare: () => Steady(WeaponTemplates.Rifle));
         Agent seen = duel.Match.Client.AgentOf(duel.Match.Server);
@@ -92,7 +92,7 @@ public sealed class HitscanTests
     [Theory]
     [InlineData(0f, true)]
     [InlineData(0.4f, false)]
-    public void OnlyATargetsBullseyeGivesTheShooterACriticalMarker(float offCenter, bool isCritical)
+    public void Only_a_targets_bullseye_gives_the_shooter_a_critical_marker(float offCenter, bool isCritical)
     {
         var center = new Vector3(10f, 1.5f, 0f);
         using var match = TestMatch.Start(
@@ -109,7 +109,7 @@ public sealed class HitscanTests
     }
 
     [Fact]
-    public void AnotherPlayerHearsTheShotAndSeesTheImpactOfItsSurface()
+    public void Another_player_hears_the_shot_and_sees_the_impact_of_its_surface()
     {
         using var duel = new Duel([-5f], prepare: SteadyAll, map: level =>
             level.AddBlock(new Vector3(0f, 1.5f, 8.1f), new Vector3(3f, 3f, 0.2f)).SceneObject.Tag = Surfaces.Metal);
@@ -130,7 +130,7 @@ public sealed class HitscanTests
     [InlineData(5, 6, 0.5f)]
     [InlineData(-3, -30, 0.5f)]
     [InlineData(-31, -30, float.NaN)]
-    public void AClientCannotShootIntoAMomentThatHistoryDoesNotHold(int fromOffset, int toOffset, float alpha)
+    public void A_client_cannot_shoot_into_a_moment_that_history_does_not_hold(int fromOffset, int toOffset, float alpha)
     {
         using var duel = new Duel([10f], prepare: SteadyAll);
         (TestPilot cheat, TestPilot victim) = (duel.Opponent, duel.Shooter);
@@ -152,7 +152,7 @@ public sealed class HitscanTests
     [InlineData(false, 144)]
     [InlineData(true, 60)]
     [InlineData(true, 45)]
-    public void At150MillisecondsAClientHitsTheStrafingTargetItSeesAndHearsEachShotOnce(bool holdsTrigger, int framesPerSecond)
+    public void At_150_milliseconds_a_client_hits_the_strafing_target_it_sees_and_hears_each_shot_once(bool holdsTrigger, int framesPerSecond)
     {
         const int Shots = 100;
         using var match = TestMatch.Start(clients: 2, link: LinkConditions.Delayed(0.15, jitter: 0.02), prepare: () =>

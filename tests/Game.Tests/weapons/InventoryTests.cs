@@ -9,7 +9,7 @@ public sealed class InventoryTests
 
     [Theory]
     [MemberData(nameof(AllWeapons))]
-    public void AClientFiresReloadsDropsAndTakesBackEachWeapon(string name)
+    public void A_client_fires_reloads_drops_and_takes_back_each_weapon(string name)
     {
         using var match = TestMatch.Start(clients: 1, link: LinkConditions.Delayed(0.06));
         var pilot = new TestPilot(match);
@@ -47,7 +47,7 @@ public sealed class InventoryTests
     }
 
     [Fact]
-    public void AMeleeWeaponLetsItsHolderAimAndNeverFires()
+    public void A_melee_weapon_lets_its_holder_aim_and_never_fires()
     {
         using var match = TestMatch.Start(prepare: () =>
         {
@@ -65,7 +65,7 @@ public sealed class InventoryTests
     }
 
     [Fact]
-    public void APickupArmsOnlyWhatRanksAtLeastAsHighAndDropsWhatItReplaces()
+    public void A_pickup_arms_only_what_ranks_at_least_as_high_and_drops_what_it_replaces()
     {
         using var match = TestMatch.Start();
         var pilot = new TestPilot(match);
@@ -88,7 +88,7 @@ public sealed class InventoryTests
     }
 
     [Fact]
-    public void ASecondWeaponOfAKindIsAmmunitionUntilTheReserveIsFull()
+    public void A_second_weapon_of_a_kind_is_ammunition_until_the_reserve_is_full()
     {
         using var match = TestMatch.Start();
         var pilot = new TestPilot(match);
@@ -103,7 +103,7 @@ public sealed class InventoryTests
     }
 
     [Fact]
-    public void TheLastGrenadeIsFollowedByTheWeaponHeldBefore()
+    public void The_last_grenade_is_followed_by_the_weapon_held_before()
     {
         using var match = TestMatch.Start();
         var pilot = new TestPilot(match);
@@ -120,7 +120,7 @@ public sealed class InventoryTests
     [Theory]
     [InlineData(EGameplayType.Deathmatch, 0)]
     [InlineData(EGameplayType.Elimination, 3)]
-    public void TheDeadDropEverythingExceptInADeathmatchAndComeBackFreshlyArmed(EGameplayType type, int dropped)
+    public void The_dead_drop_everything_except_in_a_deathmatch_and_come_back_freshly_armed(EGameplayType type, int dropped)
     {
         using var duel = new Duel([10f], type: type);
         (TestMatch match, TestPilot victim) = (duel.Match, duel.Opponent);
@@ -143,7 +143,7 @@ public sealed class InventoryTests
     }
 
     [Fact]
-    public void TheTrainingLoadoutArmsBotsWithTheRifleAndLeavesNoWeaponOwnerless()
+    public void The_training_loadout_arms_bots_with_the_rifle_and_leaves_no_weapon_ownerless()
     {
         using var match = TestMatch.Start(bots: 1, prepare: () =>
         {

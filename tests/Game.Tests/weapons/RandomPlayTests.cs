@@ -8,7 +8,7 @@ public sealed class RandomPlayTests
     [Theory]
     [InlineData(1, 0f)]
     [InlineData(22, 0.15f)]
-    public void NoOrderOfActionsJamsAnAgentOrLeavesPeersAtOddsOverItsWeapons(int seed, float loss)
+    public void No_order_of_actions_jams_an_agent_or_leaves_peers_at_odds_over_its_weapons(int seed, float loss)
     {
         using var match = TestMatch.Start(clients: 2, link: LinkConditions.Delayed(0.15) with { Loss = loss });
         var random = new Random(seed);

@@ -13,7 +13,7 @@ public sealed class DirectoryTests : IDisposable
     public void Dispose() => _responders.ForEach(responder => responder.Dispose());
 
     [Theory, InlineData("udp"), InlineData("memory")]
-    public void ALobbyListsItsOwnVisibleSessionsAndFollowsThem(string network)
+    public void A_lobby_lists_its_own_visible_sessions_and_follows_them(string network)
     {
         var directory = new SessionDirectory(TransportPair.NetworkOf(network), ["127.0.0.1"]);
         SessionDescriptor first = Publish(directory, "a", 5001);
@@ -39,7 +39,7 @@ public sealed class DirectoryTests : IDisposable
     }
 
     [Fact]
-    public void AnEmptyLobbyIsReportedToo()
+    public void An_empty_lobby_is_reported_too()
     {
         using LobbyWatcher lobby = new SessionDirectory(new MemoryNetwork()).Watch(_scope);
 
@@ -48,7 +48,7 @@ public sealed class DirectoryTests : IDisposable
     }
 
     [Theory, InlineData("udp"), InlineData("memory")]
-    public void ASessionIsFoundByItsNameWithinItsScope(string network)
+    public void A_session_is_found_by_its_name_within_its_scope(string network)
     {
         var directory = new SessionDirectory(TransportPair.NetworkOf(network));
         Publish(directory, "secret", 5001).IsVisible = false;
@@ -61,7 +61,7 @@ public sealed class DirectoryTests : IDisposable
     }
 
     [Fact]
-    public void PropertiesThatWouldNotFitAreRefusedTogether()
+    public void Properties_that_would_not_fit_are_refused_together()
     {
         var session = new SessionDescriptor { Name = "s" };
         session.TryMergeProperties([new("kept", 1)]);
@@ -71,7 +71,7 @@ public sealed class DirectoryTests : IDisposable
     }
 
     [Fact]
-    public void NoReplyIsLargerThanItsQuery()
+    public void No_reply_is_larger_than_its_query()
     {
         var network = new MemoryNetwork();
         SessionDescriptor session = Publish(new SessionDirectory(network), "s", 5001);
@@ -94,7 +94,7 @@ public sealed class DirectoryTests : IDisposable
     }
 
     [Fact]
-    public void DamagedDatagramsAreRejectedOrReadAsSomethingSound()
+    public void Damaged_datagrams_are_rejected_or_read_as_something_sound()
     {
         var session = new SessionDescriptor { Name = "name", Region = "eu", MaxPlayers = 8 };
         session.TryMergeProperties([new("text", "välue"), new("number", -5), new("flag", true)]);

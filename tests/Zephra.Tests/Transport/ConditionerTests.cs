@@ -5,7 +5,7 @@ public sealed class ConditionerTests
     private const int Count = 1000;
 
     [Fact]
-    public void ABadLinkManglesUnreliableMessagesAndOnlyDelaysReliableOnes()
+    public void A_bad_link_mangles_unreliable_messages_and_only_delays_reliable_ones()
     {
         (int[] reliable, int[] unreliable) = SendNumbers(LinkConditions.Lossy(0.2f, seed: 7));
 
@@ -16,7 +16,7 @@ public sealed class ConditionerTests
     }
 
     [Fact]
-    public void TheSeedDecidesTheRun()
+    public void The_seed_decides_the_run()
     {
         int[] first = SendNumbers(LinkConditions.Lossy(0.2f, seed: 1)).Unreliable;
 
@@ -25,7 +25,7 @@ public sealed class ConditionerTests
     }
 
     [Fact]
-    public void ABurstTakesAWholeRunOfPackets()
+    public void A_burst_takes_a_whole_run_of_packets()
     {
         int[] arrived = SendNumbers(new LinkConditions { BurstChance = 0.01f, BurstSeconds = 0.2 }).Unreliable;
 
@@ -37,7 +37,7 @@ public sealed class ConditionerTests
     [Theory]
     [InlineData(0, 0.1, 0.14)]
     [InlineData(0.5f, 0.2, 0.6)]
-    public void AReliableMessageTakesHalfTheRoundTripAndLongerUnderLoss(float loss, double least, double most)
+    public void A_reliable_message_takes_half_the_round_trip_and_longer_under_loss(float loss, double least, double most)
     {
         const int tries = 100;
         using var pair = TransportPair.Connected(new ConditionedNetwork(new MemoryNetwork(), new() { RoundTrip = 0.2, Loss = loss }));
@@ -54,7 +54,7 @@ public sealed class ConditionerTests
     }
 
     [Fact]
-    public void BothEndsOfASeveredLinkTimeOut()
+    public void Both_ends_of_a_severed_link_time_out()
     {
         var network = new ConditionedNetwork(new MemoryNetwork(), LinkConditions.Clean);
         using var pair = TransportPair.Connected(network);

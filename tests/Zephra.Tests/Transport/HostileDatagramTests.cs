@@ -6,7 +6,7 @@ namespace Zephra.Tests;
 public sealed class HostileDatagramTests
 {
     [Theory, InlineData(1, false), InlineData(2, false), InlineData(3, false), InlineData(4, true)]
-    public void DamagedPacketsOfOneLinkCostNobodyElseAnything(int seed, bool usesThreads)
+    public void Damaged_packets_of_one_link_cost_nobody_else_anything(int seed, bool usesThreads)
     {
         var network = new UdpNetwork();
         var random = new Random(seed);

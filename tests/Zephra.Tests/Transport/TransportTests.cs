@@ -8,7 +8,7 @@ public sealed class TransportTests
     public static TheoryData<string> Networks => ["udp", "memory", "delayed udp", "delayed memory"];
 
     [Theory, MemberData(nameof(Networks))]
-    public void MessagesUpToTheLimitsCrossAndAreCounted(string network)
+    public void Messages_up_to_the_limits_cross_and_are_counted(string network)
     {
         using var pair = TransportPair.Connected(TransportPair.NetworkOf(network));
         byte[] large = RandomBytes(TransportLimits.MaxReliableBytes, seed: 1);
@@ -26,7 +26,7 @@ public sealed class TransportTests
     }
 
     [Fact]
-    public void AServerWithThreadsIsOnlyHeardFromInsideAPollAndGetsItsLastWordsOut()
+    public void A_server_with_threads_is_only_heard_from_inside_a_poll_and_gets_its_last_words_out()
     {
         using var pair = TransportPair.Connected(new UdpNetwork { ServersUseThreads = true });
         int? listeningThread = null;
@@ -45,7 +45,7 @@ public sealed class TransportTests
     }
 
     [Theory, MemberData(nameof(Networks))]
-    public void ARefusedCallerLearnsWhy(string network)
+    public void A_refused_caller_learns_why(string network)
     {
         using var pair = new TransportPair(TransportPair.NetworkOf(network));
         pair.Server.Refusal = 10;
@@ -59,7 +59,7 @@ public sealed class TransportTests
     }
 
     [Theory, MemberData(nameof(Networks))]
-    public void ADialThatNobodyAnswersIsGivenUp(string network)
+    public void A_dial_that_nobody_answers_is_given_up(string network)
     {
         using var pair = new TransportPair(TransportPair.NetworkOf(network));
         pair.Client.Transport.Connect(pair.Address, []);
@@ -71,7 +71,7 @@ public sealed class TransportTests
     }
 
     [Theory, MemberData(nameof(Networks))]
-    public void ADisconnectionReachesOnlyTheOtherEnd(string network)
+    public void A_disconnection_reaches_only_the_other_end(string network)
     {
         using var pair = TransportPair.Connected(TransportPair.NetworkOf(network));
 
@@ -85,7 +85,7 @@ public sealed class TransportTests
     }
 
     [Theory, MemberData(nameof(Networks))]
-    public void AListenerMayDisposeItsTransport(string network)
+    public void A_listener_may_dispose_its_transport(string network)
     {
         using var pair = TransportPair.Connected(TransportPair.NetworkOf(network));
         pair.Client.OnAnyMessage = pair.Client.Dispose;
@@ -99,7 +99,7 @@ public sealed class TransportTests
     }
 
     [Theory, MemberData(nameof(Networks))]
-    public void OnlyTheOtherEndsSilenceTimesALinkOut(string network)
+    public void Only_the_other_ends_silence_times_a_link_out(string network)
     {
         using var pair = TransportPair.Connected(TransportPair.NetworkOf(network));
 
@@ -113,7 +113,7 @@ public sealed class TransportTests
     }
 
     [Theory, MemberData(nameof(Networks))]
-    public void APortServesOneServerAtATime(string kind)
+    public void A_port_serves_one_server_at_a_time(string kind)
     {
         INetwork network = TransportPair.NetworkOf(kind);
         using var pair = new TransportPair(network);
@@ -126,7 +126,7 @@ public sealed class TransportTests
     }
 
     [Theory, MemberData(nameof(Networks))]
-    public void SteadyTrafficAllocatesNothingForEachPacket(string network)
+    public void Steady_traffic_allocates_nothing_for_each_packet(string network)
     {
         const int steps = 500;
         using var pair = TransportPair.Connected(TransportPair.NetworkOf(network));
@@ -155,7 +155,7 @@ public sealed class TransportTests
     }
 
     [Fact]
-    public void AStrangersGarbageDoesNotDisturbALink()
+    public void A_strangers_garbage_does_not_disturb_a_link()
     {
         var network = new UdpNetwork();
         using var pair = TransportPair.Connected(network);
