@@ -7,7 +7,7 @@ namespace Zephra.Generators;
 internal sealed class BehaviourSource(INamedTypeSymbol type, SourceProductionContext output)
 {
 #pragma warning disable RS2008 // The generator ships with its only user, so it tracks no releases.
-    private static readonly DiagnosticDescriptor BadDeclaration =
+    private static readonly DiagnosticDescriptor s_badDeclaration =
         new("ZEP001", "Invalid replicated declaration", "'{0}' {1}", "Zephra", DiagnosticSeverity.Error, isEnabledByDefault: true);
 #pragma warning restore RS2008
 
@@ -20,7 +20,7 @@ internal sealed class BehaviourSource(INamedTypeSymbol type, SourceProductionCon
     public bool Require(bool condition, ISymbol symbol, string complaint)
     {
         if (!condition)
-            output.ReportDiagnostic(Diagnostic.Create(BadDeclaration, symbol.Locations[0], symbol.Name, complaint));
+            output.ReportDiagnostic(Diagnostic.Create(s_badDeclaration, symbol.Locations[0], symbol.Name, complaint));
 
         return condition;
     }

@@ -6,10 +6,10 @@ namespace Zephra.Generators;
 /// <summary>The questions that both emitters ask about declarations.</summary>
 internal static class SymbolExtensions
 {
-    private static readonly SymbolDisplayFormat FullNameFormat = SymbolDisplayFormat.FullyQualifiedFormat
+    private static readonly SymbolDisplayFormat s_fullNameFormat = SymbolDisplayFormat.FullyQualifiedFormat
         .AddMiscellaneousOptions(SymbolDisplayMiscellaneousOptions.IncludeNullableReferenceTypeModifier);
 
-    public static string FullName(this ITypeSymbol type) => type.ToDisplayString(FullNameFormat);
+    public static string FullName(this ITypeSymbol type) => type.ToDisplayString(s_fullNameFormat);
 
     public static bool IsZephraType(this ITypeSymbol type, string name) => type.Name == name && type.ContainingNamespace?.Name == "Zephra";
 

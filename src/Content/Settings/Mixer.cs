@@ -3,13 +3,13 @@ namespace Halvorn.Content;
 /// <summary>The mixer behind the two volume options. Every source plays through one of its groups.</summary>
 public static class Mixer
 {
-    private static readonly PerRun<Layout> Current = new(() => new Layout(new AudioMixer { Name = "Master" }));
+    private static readonly PerRun<Layout> s_current = new(() => new Layout(new AudioMixer { Name = "Master" }));
 
-    public static AudioMixer Master => Current.Value.Master;
+    public static AudioMixer Master => s_current.Value.Master;
 
-    public static AudioGroup Music => Current.Value.Music;
+    public static AudioGroup Music => s_current.Value.Music;
 
-    public static AudioGroup Effects => Current.Value.Effects;
+    public static AudioGroup Effects => s_current.Value.Effects;
 
     /// <summary>Adds a source in the effects group, and the <see cref="AudioEffect"/> that plays on it.</summary>
     /// <param name="spatial">Heard from the object's place, rather than equally everywhere.</param>

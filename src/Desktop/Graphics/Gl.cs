@@ -8,7 +8,7 @@ namespace Halvorn.Desktop;
 /// </summary>
 internal static unsafe class Gl
 {
-    private static readonly nint Library = NativeLibrary.Load(
+    private static readonly nint s_library = NativeLibrary.Load(
         OperatingSystem.IsWindows() ? "opengl32.dll"
         : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
         : "libGL.so.1");
@@ -139,10 +139,10 @@ internal static unsafe class Gl
 
     private static nint Find(string name)
     {
-        if (NativeLibrary.TryGetExport(Library, name, out nint address))
+        if (NativeLibrary.TryGetExport(s_library, name, out nint address))
             return address;
 
-        nint lookUp = NativeLibrary.GetExport(Library, OperatingSystem.IsWindows() ? "wglGetProcAddress" : "glXGetProcAddressARB");
+        nint lookUp = NativeLibrary.GetExport(s_library, OperatingSystem.IsWindows() ? "wglGetProcAddress" : "glXGetProcAddressARB");
         fixed (byte* text = System.Text.Encoding.ASCII.GetBytes(name + '\0'))
             address = ((delegate* unmanaged<byte*, nint>)lookUp)(text);
         return address != 0 ? address : throw new NotSupportedException($"The graphics driver lacks {name}; OpenGL 3.3 is needed.");

@@ -6,7 +6,7 @@ internal static class DetailTextures
     private const int Size = 512;
     private const int TableSize = 256;
 
-    private static readonly float[] Table = CreateTable();
+    private static readonly float[] s_table = CreateTable();
 
     /// <summary>Dry plates of earth with fine cracks, drifts and pebbles.</summary>
     public static GpuTexture Ground() => Paint(point =>
@@ -46,7 +46,7 @@ internal static class DetailTextures
         return [.. Enumerable.Range(0, TableSize * TableSize).Select(_ => dice.Range(-1f, 1f))];
     }
 
-    private static float At(int x, int y) => Table[y % TableSize * TableSize + x % TableSize];
+    private static float At(int x, int y) => s_table[y % TableSize * TableSize + x % TableSize];
 
     /// <summary>Smooth noise from -1 to 1 with a whole number of bumps across the unit square, so that it repeats.</summary>
     private static float Noise(Vector2 point, int across, int down)

@@ -10,7 +10,7 @@ internal sealed record QualityProfile(
 {
     private const int Any = int.MaxValue;
 
-    private static readonly QualityProfile[] OnHardware =
+    private static readonly QualityProfile[] s_onHardware =
     [
         new(MaxHeight: 720, Samples: 1, ShadowMapSize: 0, ShadowRange: 0f, SoftShadows: false, PointLights: 0, Halos: false, 1f),
         new(MaxHeight: 1080, Samples: 1, ShadowMapSize: 2048, ShadowRange: 40f, SoftShadows: false, PointLights: 0, Halos: false, 0.7f),
@@ -19,7 +19,7 @@ internal sealed record QualityProfile(
     ];
 
     // Multisampling more than doubles the cost of a frame here, so the top level filters its edges afterwards.
-    private static readonly QualityProfile[] InSoftware =
+    private static readonly QualityProfile[] s_inSoftware =
     [
         new(MaxHeight: 720, Samples: 1, ShadowMapSize: 0, ShadowRange: 0f, SoftShadows: false, PointLights: 0, Halos: false, 1.2f),
         new(MaxHeight: 720, Samples: 1, ShadowMapSize: 2048, ShadowRange: 0f, SoftShadows: false, PointLights: 0, Halos: false, 1f),
@@ -28,5 +28,5 @@ internal sealed record QualityProfile(
     ];
 
     public static QualityProfile For(int level, bool isSoftware) =>
-        (isSoftware ? InSoftware : OnHardware)[Math.Clamp(level, 0, Display.QualityLevelCount - 1)];
+        (isSoftware ? s_inSoftware : s_onHardware)[Math.Clamp(level, 0, Display.QualityLevelCount - 1)];
 }

@@ -10,9 +10,9 @@ internal sealed partial class SkyPainter
     private const float SunRadius = 0.035f;
 
     /// <summary>Degrees above the horizon, closest together where the colour changes fastest.</summary>
-    private static readonly float[] Parallels = [-90f, -20f, 0f, 2f, 5f, 9f, 14f, 20f, 27f, 35f, 44f, 54f, 65f, 77f, 90f];
+    private static readonly float[] s_parallels = [-90f, -20f, 0f, 2f, 5f, 9f, 14f, 20f, 27f, 35f, 44f, 54f, 65f, 77f, 90f];
 
-    private static readonly (int Across, int Up)[] QuadCorners = [(0, 0), (1, 0), (1, 1), (0, 0), (1, 1), (0, 1)];
+    private static readonly (int Across, int Up)[] s_quadCorners = [(0, 0), (1, 0), (1, 1), (0, 0), (1, 1), (0, 1)];
 
     private readonly GpuProgram _program = GpuProgram.Load("Plain", "SKY");
     private readonly List<GpuVertex> _vertices = [];
@@ -70,12 +70,12 @@ internal sealed partial class SkyPainter
 
     private void AddDome()
     {
-        for (int parallel = 0; parallel + 1 < Parallels.Length; parallel++)
+        for (int parallel = 0; parallel + 1 < s_parallels.Length; parallel++)
         {
             for (int meridian = 0; meridian < Meridians; meridian++)
             {
-                foreach ((int across, int up) in QuadCorners)
-                    Add(Direction(360f * ((meridian + across) % Meridians) / Meridians, Parallels[parallel + up]));
+                foreach ((int across, int up) in s_quadCorners)
+                    Add(Direction(360f * ((meridian + across) % Meridians) / Meridians, s_parallels[parallel + up]));
             }
         }
     }

@@ -9,9 +9,9 @@ namespace Halvorn.Desktop;
 internal sealed class StaticBatch : IDisposable
 {
     /// <summary>In metres: tier n + 1 holds the triangles narrower than entry n.</summary>
-    private static readonly float[] TierWidths = [0.8f, 0.4f, 0.2f, 0.1f, 0.05f];
+    private static readonly float[] s_tierWidths = [0.8f, 0.4f, 0.2f, 0.1f, 0.05f];
 
-    private readonly int[] _tierEnds = new int[TierWidths.Length + 1];
+    private readonly int[] _tierEnds = new int[s_tierWidths.Length + 1];
 
     public StaticBatch(BatchKey key, List<BatchPart> parts, Func<Mesh, GpuVertex[]> verticesOf)
     {
@@ -43,7 +43,7 @@ internal sealed class StaticBatch : IDisposable
     public int CountIndices(float narrowest)
     {
         int tier = 0;
-        while (tier < TierWidths.Length && TierWidths[tier] > narrowest)
+        while (tier < s_tierWidths.Length && s_tierWidths[tier] > narrowest)
             tier++;
         return _tierEnds[tier];
     }
@@ -55,7 +55,7 @@ internal sealed class StaticBatch : IDisposable
         float longest = Math.Max(Vector3.DistanceSquared(a, b), Math.Max(Vector3.DistanceSquared(b, c), Vector3.DistanceSquared(c, a)));
         float width = MathF.Sqrt(Vector3.Cross(b - a, c - a).LengthSquared() / longest);
         int tier = 0;
-        while (tier < TierWidths.Length && width < TierWidths[tier])
+        while (tier < s_tierWidths.Length && width < s_tierWidths[tier])
             tier++;
         return tier;
     }

@@ -11,9 +11,9 @@ internal sealed unsafe class SunShadows(StaticWorld statics, Culler culler, Surf
     private const float LargestFarRadius = 700f;
 
     /// <summary>Takes every point to a place outside a map.</summary>
-    private static readonly Matrix4x4 Nowhere = new() { M41 = -1f, M42 = -1f, M44 = 1f };
+    private static readonly Matrix4x4 s_nowhere = new() { M41 = -1f, M42 = -1f, M44 = 1f };
 
-    private static readonly Matrix4x4 ClipToTexture = Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(0.5f, 0.5f, 0.5f);
+    private static readonly Matrix4x4 s_clipToTexture = Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(0.5f, 0.5f, 0.5f);
 
     private GpuTarget? _maps;
     private (GpuTarget? Maps, int Revision, Quaternion Sun, int Casters) _farContents;
@@ -21,7 +21,7 @@ internal sealed unsafe class SunShadows(StaticWorld statics, Culler culler, Surf
 
     public void Draw(in View view, Light? sun, QualityProfile quality, ref FrameValues values)
     {
-        values.WorldToNearShadow = values.WorldToFarShadow = Nowhere;
+        values.WorldToNearShadow = values.WorldToFarShadow = s_nowhere;
         int size = quality.ShadowMapSize;
         if (size == 0)
             return;
@@ -68,7 +68,7 @@ internal sealed unsafe class SunShadows(StaticWorld statics, Culler culler, Surf
             DrawMap(maps, half: 1, _far, includeMoving: false);
         }
 
-        values.WorldToFarShadow = _far.WorldToClip * ClipToTexture;
+        values.WorldToFarShadow = _far.WorldToClip * s_clipToTexture;
         values.ShadowSizes.Y = _far.PixelSizeAt(0f);
     }
 
@@ -81,7 +81,7 @@ internal sealed unsafe class SunShadows(StaticWorld statics, Culler culler, Surf
         Vector3 center = Quaternion.Conjugate(sun) * (view.Eye + view.Forward * (quality.ShadowRange - radius));
         var near = new View(sun * (Vector3.Round(center / texel) * texel), sun, radius, NearDepth, quality.ShadowMapSize, view.LayerMask);
         DrawMap(maps, half: 0, near, includeMoving: true);
-        values.WorldToNearShadow = near.WorldToClip * ClipToTexture;
+        values.WorldToNearShadow = near.WorldToClip * s_clipToTexture;
         values.ShadowSizes.X = texel;
     }
 

@@ -3,7 +3,7 @@ namespace Halvorn.Desktop;
 /// <summary>Draws meshes, with a variant of the surface shader that does no more than each material needs.</summary>
 internal sealed unsafe class SurfacePainter
 {
-    private static readonly ShaderProperty Radius = ShaderProperty.Named("Radius");
+    private static readonly ShaderProperty s_radius = ShaderProperty.Named("Radius");
 
     private readonly Dictionary<Variant, GpuProgram> _programs = [];
     private readonly GpuProgram _rigidCaster = GpuProgram.Load("Shape");
@@ -80,7 +80,7 @@ internal sealed unsafe class SurfacePainter
             Read(MaterialProperties.ColorId, material.Color.ToVector()),
             Read(MaterialProperties.EmissionId, material.Emission.ToVector()) with { W = material.Gloss },
             rim,
-            new Vector4(1f / material.DetailSize, Read(Radius, Vector4.One).X, material.IgnoresFog ? 0f : 1f, isInHands ? 0f : 1f),
+            new Vector4(1f / material.DetailSize, Read(s_radius, Vector4.One).X, material.IgnoresFog ? 0f : 1f, isInHands ? 0f : 1f),
             new Vector4(material.Blending == Blending.Opaque ? 1f : 0f, material.Blending == Blending.Additive ? 1f : 0f, 0f, 0f));
 
         Vector4 Read(ShaderProperty property, Vector4 fallback)

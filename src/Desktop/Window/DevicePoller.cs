@@ -14,12 +14,12 @@ internal sealed class DevicePoller
     // Locking or freeing the cursor moves it, which must not turn the player round.
     private const int FramesToSettle = 2;
 
-    private static readonly (Key Key, KeyboardKey Native)[] Keys = [.. Enum.GetValues<Key>().Select(key => (key, NativeKeyOf(key)))];
+    private static readonly (Key Key, KeyboardKey Native)[] s_keys = [.. Enum.GetValues<Key>().Select(key => (key, NativeKeyOf(key)))];
 
-    private static readonly (MouseButton Button, NativeButton Native)[] Buttons =
+    private static readonly (MouseButton Button, NativeButton Native)[] s_buttons =
         [(MouseButton.Left, NativeButton.Left), (MouseButton.Right, NativeButton.Right), (MouseButton.Middle, NativeButton.Middle)];
 
-    private static readonly (GamepadButton Button, NativePadButton Native)[] PadButtons =
+    private static readonly (GamepadButton Button, NativePadButton Native)[] s_padButtons =
     [
         (GamepadButton.South, NativePadButton.RightFaceDown), (GamepadButton.East, NativePadButton.RightFaceRight),
         (GamepadButton.West, NativePadButton.RightFaceLeft), (GamepadButton.North, NativePadButton.RightFaceUp),
@@ -71,14 +71,14 @@ internal sealed class DevicePoller
         // The queue also holds keys that went down and up again within the frame.
         while ((KeyboardKey)Raylib.GetKeyPressed() is not KeyboardKey.Null and var struck)
         {
-            foreach ((Key key, KeyboardKey native) in Keys)
+            foreach ((Key key, KeyboardKey native) in s_keys)
             {
                 if (native == struck)
                     _keyboard.Report(key, true);
             }
         }
 
-        foreach ((Key key, KeyboardKey native) in Keys)
+        foreach ((Key key, KeyboardKey native) in s_keys)
         {
             _keyboard.Report(key, Raylib.IsKeyDown(native));
             if (Raylib.IsKeyPressedRepeat(native))
@@ -94,7 +94,7 @@ internal sealed class DevicePoller
 
     private void PollMouse(Mouse mouse)
     {
-        foreach ((MouseButton button, NativeButton native) in Buttons)
+        foreach ((MouseButton button, NativeButton native) in s_buttons)
             mouse.Report(button, Raylib.IsMouseButtonDown(native));
 
         mouse.ReportWheel(Raylib.GetMouseWheelMoveV().Y);
@@ -157,7 +157,7 @@ internal sealed class DevicePoller
 
         Gamepad pad = _pads[slot] ??= InputDevices.Add(new Gamepad());
         pad.ReportSticks(ReadStick(slot, GamepadAxis.LeftX, GamepadAxis.LeftY), ReadStick(slot, GamepadAxis.RightX, GamepadAxis.RightY));
-        foreach ((GamepadButton button, NativePadButton native) in PadButtons)
+        foreach ((GamepadButton button, NativePadButton native) in s_padButtons)
             pad.Report(button, Raylib.IsGamepadButtonDown(slot, native));
     }
 }

@@ -18,7 +18,7 @@ internal sealed class GameWindow : IDisplayDevice, IDisposable
     // A window that is being dragged to another size is stored once it has come to rest.
     private const double SecondsBeforeStoring = 0.5;
 
-    private static readonly (int Width, int Height)[] CommonSizes =
+    private static readonly (int Width, int Height)[] s_commonSizes =
     [
         (960, 540), (1280, 720), (1280, 800), (1366, 768), (1600, 900), (1680, 1050), (1920, 1080), (1920, 1200),
         (2560, 1080), (2560, 1440), (2560, 1600), (3440, 1440), (3840, 2160),
@@ -123,7 +123,7 @@ internal sealed class GameWindow : IDisplayDevice, IDisposable
 
     private DisplayMode[] ListModes((int Width, int Height) monitor) =>
     [
-        .. CommonSizes.Where(size => size.Width <= monitor.Width && size.Height <= monitor.Height)
+        .. s_commonSizes.Where(size => size.Width <= monitor.Width && size.Height <= monitor.Height)
             .Union([monitor])
             .Select(size => new DisplayMode(size.Width, size.Height, RefreshRate)),
     ];

@@ -8,7 +8,7 @@ public static class DebugDraw
     private const int CircleSegments = 24;
     private const int MaxLines = 200_000;
 
-    private static readonly List<DebugLine> LineList = [];
+    private static readonly List<DebugLine> s_lineList = [];
 
     static DebugDraw() => EngineLoop.Stopped += Reset;
 
@@ -23,13 +23,13 @@ public static class DebugDraw
     /// <summary>Places the calls that take no colour.</summary>
     public static Matrix4x4 Matrix { get; set; } = Matrix4x4.Identity;
 
-    public static ReadOnlySpan<DebugLine> Lines => CollectionsMarshal.AsSpan(LineList);
+    public static ReadOnlySpan<DebugLine> Lines => CollectionsMarshal.AsSpan(s_lineList);
 
     /// <summary>A line in world space that stays for some seconds, or for one frame.</summary>
     public static void Line(Vector3 from, Vector3 to, Color color, float seconds = 0f)
     {
-        if (IsEnabled && LineList.Count < MaxLines)
-            LineList.Add(new DebugLine(from, to, color, Time.Elapsed + seconds));
+        if (IsEnabled && s_lineList.Count < MaxLines)
+            s_lineList.Add(new DebugLine(from, to, color, Time.Elapsed + seconds));
     }
 
     public static void Line(Vector3 from, Vector3 to) => Line(Vector3.Transform(from, Matrix), Vector3.Transform(to, Matrix), Color);
@@ -107,7 +107,7 @@ public static class DebugDraw
     }
 
     /// <summary>Called by the renderer at the end of a frame.</summary>
-    public static void RemoveExpired() => LineList.RemoveAll(static line => line.Until <= Time.Elapsed);
+    public static void RemoveExpired() => s_lineList.RemoveAll(static line => line.Until <= Time.Elapsed);
 
     private static Vector3 Axis(int index) => (index % 3) switch { 0 => Vector3.UnitX, 1 => Vector3.UnitY, _ => Vector3.UnitZ };
 
@@ -125,7 +125,7 @@ public static class DebugDraw
 
     private static void Reset()
     {
-        LineList.Clear();
+        s_lineList.Clear();
         Collecting = null;
         IsEnabled = false;
         Color = Color.White;

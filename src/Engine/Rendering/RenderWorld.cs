@@ -8,8 +8,8 @@ public static class RenderWorld
     internal static readonly List<Camera> CameraList = [];
     internal static readonly List<Light> LightList = [];
 
-    private static readonly List<Renderer> Moving = [];
-    private static readonly List<Renderer> Static = [];
+    private static readonly List<Renderer> s_moving = [];
+    private static readonly List<Renderer> s_static = [];
 
     static RenderWorld() => EngineLoop.Stopped += Reset;
 
@@ -20,9 +20,9 @@ public static class RenderWorld
 
     public static ReadOnlySpan<Light> Lights => CollectionsMarshal.AsSpan(LightList);
 
-    public static ReadOnlySpan<Renderer> MovingRenderers => CollectionsMarshal.AsSpan(Moving);
+    public static ReadOnlySpan<Renderer> MovingRenderers => CollectionsMarshal.AsSpan(s_moving);
 
-    public static ReadOnlySpan<Renderer> StaticRenderers => CollectionsMarshal.AsSpan(Static);
+    public static ReadOnlySpan<Renderer> StaticRenderers => CollectionsMarshal.AsSpan(s_static);
 
     /// <summary>Changes whenever a static renderer comes, goes or changes its look.</summary>
     public static int StaticVersion { get; internal set; }
@@ -50,17 +50,17 @@ public static class RenderWorld
     private static List<Renderer> ListToChange(Renderer renderer)
     {
         if (renderer is not MeshRenderer { IsStatic: true })
-            return Moving;
+            return s_moving;
         StaticVersion++;
-        return Static;
+        return s_static;
     }
 
     private static void Reset()
     {
-        while (Moving.Count > 0)
-            Remove(Moving[^1]);
-        while (Static.Count > 0)
-            Remove(Static[^1]);
+        while (s_moving.Count > 0)
+            Remove(s_moving[^1]);
+        while (s_static.Count > 0)
+            Remove(s_static[^1]);
         CameraList.Clear();
         LightList.Clear();
     }

@@ -6,14 +6,14 @@ namespace Zephra;
 internal readonly struct RentedBytes
 {
     // The shared pool keeps too few arrays of a size for the packets that a crowd of delayed links has in flight.
-    private static readonly ArrayPool<byte> Pool = ArrayPool<byte>.Create(TransportLimits.MaxReliableBytes, 4096);
+    private static readonly ArrayPool<byte> s_pool = ArrayPool<byte>.Create(TransportLimits.MaxReliableBytes, 4096);
 
     private readonly byte[]? _array;
     private readonly int _length;
 
     public RentedBytes(ReadOnlySpan<byte> source)
     {
-        _array = Pool.Rent(source.Length);
+        _array = s_pool.Rent(source.Length);
         _length = source.Length;
         source.CopyTo(_array);
     }
@@ -23,6 +23,6 @@ internal readonly struct RentedBytes
     public void Return()
     {
         if (_array != null)
-            Pool.Return(_array);
+            s_pool.Return(_array);
     }
 }

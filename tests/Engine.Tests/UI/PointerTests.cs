@@ -2,7 +2,7 @@ namespace Halvorn.Engine.Tests;
 
 public sealed class PointerTests : IDisposable
 {
-    private static readonly Vector2 Inside = new(50f, 50f);
+    private static readonly Vector2 s_inside = new(50f, 50f);
 
     private readonly TestCanvas _ui = new();
     private readonly Button _button;
@@ -40,7 +40,7 @@ public sealed class PointerTests : IDisposable
         if (obstacle.StartsWith("cover"))
             _ui.Image(0f, 0f, 100f, 100f).SceneObject.Add<ElementGroup>().BlocksPointer = obstacle == "cover";
 
-        _ui.User.Click(Inside);
+        _ui.User.Click(s_inside);
 
         Assert.Equal(clicks, _clicks);
     }
@@ -48,12 +48,12 @@ public sealed class PointerTests : IDisposable
     [Fact]
     public void Only_a_primary_press_and_release_on_the_button_click_it_and_a_copy_has_no_listeners()
     {
-        _ui.User.Click(Inside, MouseButton.Right);
-        _ui.User.Press(Inside);
+        _ui.User.Click(s_inside, MouseButton.Right);
+        _ui.User.Press(s_inside);
         _ui.User.MoveTo(new Vector2(300f));
         _ui.User.Release();
         _button.Copy(_ui.Canvas.Transform);
-        _ui.User.Click(Inside);
+        _ui.User.Click(s_inside);
 
         Assert.Equal(0, _clicks);
     }
@@ -66,7 +66,7 @@ public sealed class PointerTests : IDisposable
         _button.PointerExited += () => events.Add("exit");
         _ui.Image(60f, 0f, 40f, 100f, _button);
 
-        _ui.User.MoveTo(Inside);
+        _ui.User.MoveTo(s_inside);
         _ui.User.MoveTo(new Vector2(80f, 50f));
         _button.SceneObject.SetActive(false);
         _ui.Engine.Step();

@@ -2,8 +2,8 @@ namespace Halvorn.Tests;
 
 public sealed class AudioEffectTests : IDisposable
 {
-    private static readonly AudioClip Short = new("Short", 0.2f, _ => { });
-    private static readonly AudioClip Long = new("Long", 5f, _ => { });
+    private static readonly AudioClip s_short = new("Short", 0.2f, _ => { });
+    private static readonly AudioClip s_long = new("Long", 5f, _ => { });
 
     private readonly TestEngine _engine = TestEngine.Start();
     private readonly AudioEffect _effect = new SceneObject("Speaker").AddAudioEffect();
@@ -15,7 +15,7 @@ public sealed class AudioEffectTests : IDisposable
     [Fact]
     public void No_clip_plays_twice_in_a_row()
     {
-        var setup = new AudioSetup { Clips = [Short, Long] };
+        var setup = new AudioSetup { Clips = [s_short, s_long] };
         for (int i = 0; i < 20; i++)
         {
             AudioClip? previous = Source.Clip;
@@ -27,7 +27,7 @@ public sealed class AudioEffectTests : IDisposable
     [Fact]
     public void The_repeat_count_is_the_total_number_of_plays()
     {
-        _effect.Play(new AudioSetup { Clips = [Short], Repeat = true, RepeatPlayCount = 3, RepeatDelay = 0.1f });
+        _effect.Play(new AudioSetup { Clips = [s_short], Repeat = true, RepeatPlayCount = 3, RepeatDelay = 0.1f });
 
         int plays = 1;
         while (_effect.IsPlaying)
@@ -44,8 +44,8 @@ public sealed class AudioEffectTests : IDisposable
     [Fact]
     public void A_take_over_waits_for_the_old_fade_and_the_new_delay()
     {
-        var next = new AudioSetup { Clips = [Short], Delay = 0.2f, Volume = 0.7f };
-        _effect.Play(new AudioSetup { Clips = [Long], FadeOut = 0.3f });
+        var next = new AudioSetup { Clips = [s_short], Delay = 0.2f, Volume = 0.7f };
+        _effect.Play(new AudioSetup { Clips = [s_long], FadeOut = 0.3f });
         _effect.Play(next, EForceBehaviour.ForceSameSetup);
         Assert.NotSame(next, _effect.CurrentSetup);
 
@@ -55,13 +55,13 @@ public sealed class AudioEffectTests : IDisposable
         _engine.Advance(0.3);
         Assert.Equal((false, true), (Source.IsPlaying, _effect.IsPlaying));
         _engine.Advance(0.1);
-        Assert.Equal((true, Short, 0.7f), (Source.IsPlaying, Source.Clip, Source.Volume));
+        Assert.Equal((true, s_short, 0.7f), (Source.IsPlaying, Source.Clip, Source.Volume));
     }
 
     [Fact]
     public void A_stop_fades_out_on_time_even_during_the_fade_in_and_when_asked_every_frame()
     {
-        _effect.Play(new AudioSetup { Clips = [Long], FadeIn = 1f, FadeOut = 0.1f });
+        _effect.Play(new AudioSetup { Clips = [s_long], FadeIn = 1f, FadeOut = 0.1f });
         _engine.Advance(0.2);
 
         int frames = 0;
@@ -78,7 +78,7 @@ public sealed class AudioEffectTests : IDisposable
     public void A_set_of_effects_gives_up_only_its_oldest_sound_and_not_a_fresh_one()
     {
         AudioEffect[] effects = [_effect, new SceneObject("Second").AddAudioEffect()];
-        AudioSetup hum = new() { Clips = [Long] }, ping = new() { Clips = [Short] };
+        AudioSetup hum = new() { Clips = [s_long] }, ping = new() { Clips = [s_short] };
 
         Assert.True(effects.PlaySound(hum));
         _engine.Advance(0.2);
@@ -95,7 +95,7 @@ public sealed class AudioEffectTests : IDisposable
     public void A_looping_source_that_plays_on_awake_becomes_the_default_setup()
     {
         SceneObject template = SceneObject.CreateTemplate("Music");
-        template.Add<AudioSource>(source => (source.Clip, source.Loop, source.PlayOnAwake) = (Short, true, true));
+        template.Add<AudioSource>(source => (source.Clip, source.Loop, source.PlayOnAwake) = (s_short, true, true));
         AudioEffect music = template.Add<AudioEffect>().Copy();
 
         _engine.Advance(1);

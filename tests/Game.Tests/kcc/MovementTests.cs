@@ -2,7 +2,7 @@ namespace Halvorn.Tests;
 
 public class MovementTests
 {
-    private static readonly Vector3 Forward = Vector3.Forward;
+    private static readonly Vector3 s_forward = Vector3.Forward;
 
     [Fact]
     public void A_character_falls_walks_at_its_speed_and_comes_to_a_dead_stop()
@@ -13,8 +13,8 @@ public class MovementTests
         Assert.True(kcc.FixedData.IsGrounded);
         Near.Equal(Vector3.Zero, kcc.FixedData.TargetPosition, 0.001f);
 
-        course.Walk(Forward * 3f, 1, () => Assert.True(kcc.FixedData.IsGrounded));
-        Near.Equal(Forward * 8f, kcc.FixedData.RealVelocity, 0.01f);
+        course.Walk(s_forward * 3f, 1, () => Assert.True(kcc.FixedData.IsGrounded));
+        Near.Equal(s_forward * 8f, kcc.FixedData.RealVelocity, 0.01f);
 
         course.Wait(1);
         Assert.Equal(Vector3.Zero, kcc.FixedData.DesiredVelocity);
@@ -65,7 +65,7 @@ public class MovementTests
             course.Box(step.Center, step.Size);
 
         KCC kcc = course.Spawn();
-        course.Walk(Forward, 1.5);
+        course.Walk(s_forward, 1.5);
         course.Wait(0.5);
 
         Vector3 end = kcc.FixedData.TargetPosition;
@@ -80,13 +80,13 @@ public class MovementTests
     {
         using var course = new TestCourse();
         var crest = new Vector3(0f, 6f * MathF.Tan(degrees * Maths.DegreesToRadians), 8f);
-        course.Ramp(Forward * 2f, crest);
-        course.Ramp(crest, crest + Forward);
-        course.Ramp(crest + Forward, Forward * 15f);
+        course.Ramp(s_forward * 2f, crest);
+        course.Ramp(crest, crest + s_forward);
+        course.Ramp(crest + s_forward, s_forward * 15f);
         KCC kcc = course.Spawn();
         course.Wait(0.1);
 
-        course.Walk(Forward, 3, () => Assert.True(kcc.FixedData.IsGrounded, $"In the air at {kcc.FixedData.TargetPosition}."));
+        course.Walk(s_forward, 3, () => Assert.True(kcc.FixedData.IsGrounded, $"In the air at {kcc.FixedData.TargetPosition}."));
         Assert.True(kcc.FixedData.TargetPosition.Z > 18f);
     }
 
@@ -101,7 +101,7 @@ public class MovementTests
         course.Wait(0.1);
 
         bool wasAlwaysGrounded = true;
-        course.Walk(Forward, 1.5, () => wasAlwaysGrounded &= kcc.FixedData.IsGrounded);
+        course.Walk(s_forward, 1.5, () => wasAlwaysGrounded &= kcc.FixedData.IsGrounded);
         Assert.Equal(staysGrounded, wasAlwaysGrounded);
         Assert.Equal(0f, kcc.FixedData.TargetPosition.Y, 0.002f);
     }
@@ -112,13 +112,13 @@ public class MovementTests
     public void A_slope_beyond_the_ground_angle_can_be_neither_climbed_nor_stood_on(float degrees, bool isWalkable)
     {
         using var course = new TestCourse();
-        Vector3 uphill = Quaternion.FromEuler(-degrees, 0f, 0f) * Forward;
-        course.Ramp(Forward * 2f, Forward * 2f + uphill * 30f);
+        Vector3 uphill = Quaternion.FromEuler(-degrees, 0f, 0f) * s_forward;
+        course.Ramp(s_forward * 2f, s_forward * 2f + uphill * 30f);
         KCC kcc = course.Spawn();
-        course.Walk(Forward, 2);
+        course.Walk(s_forward, 2);
         Assert.True(isWalkable ? kcc.FixedData.TargetPosition.Y > 8f : kcc.FixedData.TargetPosition.Y < 0.6f);
 
-        kcc.FixedData.PlaceAt(Forward * 1.6f + uphill * 6f);
+        kcc.FixedData.PlaceAt(s_forward * 1.6f + uphill * 6f);
         course.Wait(3);
         Assert.True(isWalkable ? kcc.FixedData.TargetPosition.Y > 3f : kcc.FixedData.TargetPosition.Y < 0.04f);
     }
@@ -133,14 +133,14 @@ public class MovementTests
         foreach (float side in (float[])[-1f, 1f])
         {
             Quaternion rotation = Quaternion.FromEuler(0f, side * halfAngle, 0f);
-            course.Box(Forward * 4f + rotation * new Vector3(-side * 0.25f, 1.5f, -2f), new Vector3(0.5f, 3f, 6f), rotation);
+            course.Box(s_forward * 4f + rotation * new Vector3(-side * 0.25f, 1.5f, -2f), new Vector3(0.5f, 3f, 6f), rotation);
         }
 
         KCC kcc = course.Spawn(Vector3.Right * 0.2f);
-        course.Walk(Forward, 1.5);
+        course.Walk(s_forward, 1.5);
         Vector3 rest = kcc.FixedData.TargetPosition;
-        Near.Equal(Forward * (4f - 0.35f / MathF.Sin(halfAngle * Maths.DegreesToRadians)), rest, 0.02f);
-        course.Walk(Forward, 1, () => Near.Equal(rest, kcc.FixedData.TargetPosition, 0.001f));
+        Near.Equal(s_forward * (4f - 0.35f / MathF.Sin(halfAngle * Maths.DegreesToRadians)), rest, 0.02f);
+        course.Walk(s_forward, 1, () => Near.Equal(rest, kcc.FixedData.TargetPosition, 0.001f));
     }
 
     [Fact]
@@ -151,8 +151,8 @@ public class MovementTests
             terrain => terrain.Data = new TerrainData(new Vector3(32f, 8f, 32f), 17, (_, _) => 0f));
         course.Place<CapsuleCollider>(new Vector3(0f, 2f, 5f), trunk => (trunk.Radius, trunk.Height) = (0.3f, 6f));
         KCC kcc = course.Spawn();
-        course.Walk(Forward, 2);
-        Near.Equal(Forward * 4.35f, kcc.FixedData.TargetPosition, 0.04f);
+        course.Walk(s_forward, 2);
+        Near.Equal(s_forward * 4.35f, kcc.FixedData.TargetPosition, 0.04f);
     }
 
     [Theory]
@@ -163,7 +163,7 @@ public class MovementTests
         using var course = new TestCourse(settings => settings.Features = features);
         course.Box(new Vector3(0f, 2f, 3f), new Vector3(10f, 4f, 0.2f));
         KCC kcc = course.Spawn();
-        kcc.FixedData.DynamicVelocity = Forward * 400f;
+        kcc.FixedData.DynamicVelocity = s_forward * 400f;
         course.Wait(0.5);
         Assert.Equal(passes, kcc.FixedData.TargetPosition.Z > 3f);
     }

@@ -2,7 +2,7 @@ namespace Halvorn.Tests;
 
 public class PredictionTests
 {
-    private static readonly LinkConditions Link = new() { RoundTrip = 0.15, Loss = 0.05f, Seed = 3 };
+    private static readonly LinkConditions s_link = new() { RoundTrip = 0.15, Loss = 0.05f, Seed = 3 };
 
     [Theory]
     [InlineData(false)]
@@ -10,7 +10,7 @@ public class PredictionTests
     public void A_client_predicts_the_server_to_a_millimetre(bool isOnPlatform)
     {
         using var course = new TestCourse(settings =>
-            settings.InputAuthorityBehavior = EKCCAuthorityBehavior.PredictFixed_PredictRender, Link);
+            settings.InputAuthorityBehavior = EKCCAuthorityBehavior.PredictFixed_PredictRender, s_link);
         course.Box(new Vector3(0f, 0.15f, 3f), new Vector3(4f, 0.3f, 2f));
         course.Ramp(new Vector3(2f, 0f, -3f), new Vector3(8f, 3f, -3f));
         KCC server = isOnPlatform ? PlatformTests.Board(course).Item2 : course.Spawn();
@@ -45,7 +45,7 @@ public class PredictionTests
     public void A_correction_is_glided_over_and_ends_at_the_servers_position()
     {
         using var course = new TestCourse(settings =>
-            settings.InputAuthorityBehavior = EKCCAuthorityBehavior.PredictFixed_PredictRender, Link);
+            settings.InputAuthorityBehavior = EKCCAuthorityBehavior.PredictFixed_PredictRender, s_link);
         course.Session.Engine.Host.FrameSeconds = 1.0 / 144.0;
         KCC server = course.Spawn();
         course.Wait(2);
@@ -66,7 +66,7 @@ public class PredictionTests
     [InlineData(EKCCInterpolationMode.Transform)]
     public void A_proxy_moves_smoothly(EKCCInterpolationMode mode)
     {
-        using var course = new TestCourse(settings => settings.ProxyInterpolationMode = mode, Link);
+        using var course = new TestCourse(settings => settings.ProxyInterpolationMode = mode, s_link);
         course.Session.Engine.Host.FrameSeconds = 1.0 / 144.0;
         KCC server = course.Spawn();
         course.Walk(Vector3.Forward, 3);
@@ -88,7 +88,7 @@ public class PredictionTests
     [Fact]
     public void A_proxy_does_not_swim_on_a_platform()
     {
-        using var course = new TestCourse(link: Link);
+        using var course = new TestCourse(link: s_link);
         (TestPlatform platform, KCC server, PlatformProcessor rider) = PlatformTests.Board(course);
         course.Wait(3);
         SessionRunner viewer = course.Session.Clients[1];
@@ -101,7 +101,7 @@ public class PredictionTests
     [Fact]
     public void A_proxy_shows_each_jump_and_teleport_once_and_never_the_way_between()
     {
-        using var course = new TestCourse(link: Link);
+        using var course = new TestCourse(link: s_link);
         KCC server = course.Spawn();
         course.Wait(2);
         KCC proxy = TestSession.On(course.Session.Clients[1], server)!;
@@ -130,7 +130,7 @@ public class PredictionTests
     [Fact]
     public void A_recycled_proxy_shows_nothing_of_its_last_life()
     {
-        using var course = new TestCourse(link: Link);
+        using var course = new TestCourse(link: s_link);
         KCC server = course.Spawn();
         course.Input.Jump = true;
         course.Wait(2);

@@ -3,10 +3,10 @@ namespace Halvorn.Tests;
 /// <summary>A session with a floor, to which a test adds obstacles and characters that it steers through tick input.</summary>
 internal sealed class TestCourse : IDisposable
 {
-    private static readonly Vector3[] CubeCorners =
+    private static readonly Vector3[] s_cubeCorners =
         [.. Enumerable.Range(0, 8).Select(i => new Vector3(i & 1, (i >> 1) & 1, i >> 2) - new Vector3(0.5f))];
 
-    private static readonly int[] CubeIndices =
+    private static readonly int[] s_cubeIndices =
         [0, 2, 3, 0, 3, 1, 4, 5, 7, 4, 7, 6, 0, 4, 6, 0, 6, 2, 1, 3, 7, 1, 7, 5, 0, 1, 5, 0, 5, 4, 2, 6, 7, 2, 7, 3];
 
     private readonly SceneObject _character;
@@ -46,8 +46,8 @@ internal sealed class TestCourse : IDisposable
 
     public static Mesh Blocks(params (Vector3 Center, Vector3 Size)[] blocks) => new(
         "Blocks",
-        [.. blocks.SelectMany(block => CubeCorners.Select(corner => block.Center + corner * block.Size))],
-        [.. blocks.SelectMany((_, block) => CubeIndices.Select(index => block * 8 + index))]);
+        [.. blocks.SelectMany(block => s_cubeCorners.Select(corner => block.Center + corner * block.Size))],
+        [.. blocks.SelectMany((_, block) => s_cubeIndices.Select(index => block * 8 + index))]);
 
     public KCC Spawn(Vector3 position = default) => Server.Spawn(_character, position, null, Steering.LocalPlayer)!.Require<KCC>();
 

@@ -6,7 +6,7 @@ public class IslandTests
 {
     private const string FingerprintsVariable = "VORTANE_TEST_ISLANDS";
 
-    private static readonly int[] Seeds = [.. Enumerable.Range(1, 12).Select(n => n * 77_777_777 + 999)];
+    private static readonly int[] s_seeds = [.. Enumerable.Range(1, 12).Select(n => n * 77_777_777 + 999)];
 
     private static PhysicsScene Physics => Scenes.Active.Physics;
 
@@ -16,11 +16,11 @@ public class IslandTests
     {
         if (Environment.GetEnvironmentVariable(FingerprintsVariable) is { } expected)
         {
-            Assert.Equal(expected.Split(','), Fingerprints(Seeds.Reverse()).Reverse());
+            Assert.Equal(expected.Split(','), Fingerprints(s_seeds.Reverse()).Reverse());
             return;
         }
 
-        string[] fingerprints = Fingerprints(Seeds);
+        string[] fingerprints = Fingerprints(s_seeds);
         string thisTest = $"{typeof(IslandTests).FullName}.{nameof(Separate_processes_build_the_same_islands)}";
         using Process second = Process.Start(new ProcessStartInfo(Environment.ProcessPath!, ["--filter-method", thisTest])
         {
@@ -72,7 +72,7 @@ public class IslandTests
     {
         using TestEngine engine = TestGame.Start();
         var path = new NavigationPath();
-        LevelGenerator island = TestIsland.Generate(Seeds[0]);
+        LevelGenerator island = TestIsland.Generate(s_seeds[0]);
         BlockConnector[] ramps = [.. island.SceneObject.FindAllBelow<BlockConnector>()];
 
         foreach (BlockConnector ramp in ramps.DistinctBy(ramp => (ramp.MaxHeight, ramp.IsHalfSide, ramp.Transform.IsMirrored)))
@@ -96,7 +96,7 @@ public class IslandTests
 
     private static void OnEveryIsland(Action<LevelGenerator> check, IEnumerable<int>? seeds = null)
     {
-        foreach (int seed in seeds ?? Seeds)
+        foreach (int seed in seeds ?? s_seeds)
         {
             using TestEngine engine = TestGame.Start(batch: true);
             check(TestIsland.Generate(seed));

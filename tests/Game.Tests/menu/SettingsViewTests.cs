@@ -2,7 +2,7 @@ namespace Halvorn.Tests;
 
 public class SettingsViewTests
 {
-    private static readonly DisplayMode[] Modes = [new(1280, 720, 60), new(1280, 1024, 60), new(1920, 1080, 60), new(2560, 1440, 60)];
+    private static readonly DisplayMode[] s_modes = [new(1280, 720, 60), new(1280, 1024, 60), new(1920, 1080, 60), new(2560, 1440, 60)];
 
     private static RuntimeSettings Settings => Global.RuntimeSettings;
 
@@ -17,7 +17,7 @@ public class SettingsViewTests
     {
         DirectoryInfo folder = Directory.CreateTempSubdirectory("vortane-settings-");
         string[] confirmed;
-        using (TestMenu menu = Open(out UISettingsView view, Modes, folder.FullName))
+        using (TestMenu menu = Open(out UISettingsView view, s_modes, folder.FullName))
         {
             string[] before = Values;
             ChangeEverything(menu, view);
@@ -44,7 +44,7 @@ public class SettingsViewTests
     [Fact]
     public void Closing_discards_both_changes_and_a_reset()
     {
-        using TestMenu menu = Open(out UISettingsView view, Modes);
+        using TestMenu menu = Open(out UISettingsView view, s_modes);
         string[] defaults = Values;
 
         ChangeEverything(menu, view);
@@ -69,7 +69,7 @@ public class SettingsViewTests
     [Fact]
     public void A_change_that_is_taken_back_leaves_nothing_to_confirm()
     {
-        using TestMenu menu = Open(out UISettingsView view, Modes);
+        using TestMenu menu = Open(out UISettingsView view, s_modes);
         Assert.Equal((false, false), (view._limitFPS.IsLive, view._targetFPS.IsLive));
 
         menu.Click(view._vSync);
@@ -82,7 +82,7 @@ public class SettingsViewTests
     [Fact]
     public void Resolutions_of_the_displays_shape_are_listed_largest_first()
     {
-        using TestMenu menu = Open(out UISettingsView view, Modes);
+        using TestMenu menu = Open(out UISettingsView view, s_modes);
 
         Assert.Equal(["2560 x 1440", "1920 x 1080", "1280 x 720"], view._resolution.Options.Select(option => option.Text));
     }
@@ -94,7 +94,7 @@ public class SettingsViewTests
     [InlineData(0, -1, 1280, 720)]
     public void A_stored_resolution_that_is_not_listed_is_kept(int modeCount, int stored, int width, int height)
     {
-        using var menu = new TestMenu(prepare: () => Display.Device = new Monitor(Modes[..modeCount]));
+        using var menu = new TestMenu(prepare: () => Display.Device = new Monitor(s_modes[..modeCount]));
         Settings.Options.Set(RuntimeSettings.KEY_RESOLUTION, stored, saveImmediately: true);
         UISettingsView view = menu.Context.UI.Open<UISettingsView>()!;
 
@@ -107,7 +107,7 @@ public class SettingsViewTests
     [Fact]
     public void A_phone_keeps_its_screen_mode()
     {
-        using TestMenu menu = Open(out UISettingsView view, Modes, platform: PlatformKind.Android);
+        using TestMenu menu = Open(out UISettingsView view, s_modes, platform: PlatformKind.Android);
 
         ChangeEverything(menu, view);
         menu.Click(view._confirmButton);

@@ -2,7 +2,7 @@ namespace Halvorn.Tests;
 
 public sealed class LoaderTests
 {
-    private static readonly StandaloneConfiguration Server = new()
+    private static readonly StandaloneConfiguration s_server = new()
     {
         GameMode = PeerRole.Server,
         GameplayType = EGameplayType.Deathmatch,
@@ -11,20 +11,20 @@ public sealed class LoaderTests
         MaxPlayers = 12,
     };
 
-    private static readonly StandaloneConfiguration Casual =
-        Server with { Casual = true, FillBots = true, TargetCombatants = 9, CustomLobby = "VORTANE.FreeOnline.v3" };
+    private static readonly StandaloneConfiguration s_casual =
+        s_server with { Casual = true, FillBots = true, TargetCombatants = 9, CustomLobby = "VORTANE.FreeOnline.v3" };
 
     [Fact]
     public void Switches_shape_the_configuration_of_a_batch_start()
     {
         (string Arguments, StandaloneConfiguration Expected)[] cases =
         [
-            ("", Server),
-            ("-host -extraPeers 2 -elimination", Server with { GameMode = PeerRole.Host, ExtraPeers = 2, GameplayType = EGameplayType.Elimination }),
-            ("-client -host -battleRoyale -deathmatch", Server with { GameMode = PeerRole.Client, GameplayType = EGameplayType.BattleRoyale }),
-            ("-ip 127.0.0.1 -port 65537 -region us -lobby l", Server with { IPAddress = "127.0.0.1", Port = 1, Region = "us", CustomLobby = "l" }),
-            ("-casual -maxPlayers 40 -targetCombatants 0 -training -bots 3 -region us -elimination", Casual),
-            ("-casual -casualHumansOnly -maxPlayers 4", Casual with { FillBots = false, MaxPlayers = 4 }),
+            ("", s_server),
+            ("-host -extraPeers 2 -elimination", s_server with { GameMode = PeerRole.Host, ExtraPeers = 2, GameplayType = EGameplayType.Elimination }),
+            ("-client -host -battleRoyale -deathmatch", s_server with { GameMode = PeerRole.Client, GameplayType = EGameplayType.BattleRoyale }),
+            ("-ip 127.0.0.1 -port 65537 -region us -lobby l", s_server with { IPAddress = "127.0.0.1", Port = 1, Region = "us", CustomLobby = "l" }),
+            ("-casual -maxPlayers 40 -targetCombatants 0 -training -bots 3 -region us -elimination", s_casual),
+            ("-casual -casualHumansOnly -maxPlayers 4", s_casual with { FillBots = false, MaxPlayers = 4 }),
             ("-single -bots 2", VortaneWebLaunch.CreateLocalTrainingConfiguration() with { BotCount = 2 }),
         ];
 

@@ -3,7 +3,7 @@ namespace Halvorn.Tests;
 /// <summary>Sessions that begin and end in the menu, as a person's do.</summary>
 public sealed class NetworkingTests : IDisposable
 {
-    private static readonly SessionRequest Host = new()
+    private static readonly SessionRequest s_host = new()
     {
         UserID = "u",
         GameMode = PeerRole.Host,
@@ -33,14 +33,14 @@ public sealed class NetworkingTests : IDisposable
     [Fact]
     public void A_session_replaces_the_menu_and_gives_way_to_it_again()
     {
-        Networking.StartGame(Host);
+        Networking.StartGame(s_host);
         Assert.Equal(("VortaneMap", "Deathmatch", true), (Networking.LoadingMap, Networking.LoadingMode, Networking.IsConnecting));
 
         RunUntilPlaying();
         SessionRunner runner = Networking.Peers[0].Runner!;
         Assert.Equal(["VortaneMap"], SceneNames);
         SessionDescriptor listed = runner.Session!;
-        Assert.Equal(("My game", Host.ScenePath, PeerRole.Host),
+        Assert.Equal(("My game", s_host.ScenePath, PeerRole.Host),
             (listed.GetDisplayName(), listed.GetMapSetup()?.ScenePath, listed.GetGameMode()));
 
         Networking.StopGame();
@@ -52,10 +52,10 @@ public sealed class NetworkingTests : IDisposable
     [Fact]
     public void A_second_request_takes_the_place_of_a_running_session()
     {
-        Networking.StartGame(Host);
+        Networking.StartGame(s_host);
         RunUntilPlaying();
 
-        Networking.StartGame(Host with { GameMode = PeerRole.Single });
+        Networking.StartGame(s_host with { GameMode = PeerRole.Single });
         RunUntilPlaying();
 
         Assert.Equal(PeerRole.Single, Networking.Peers[0].Runner!.Role);
@@ -67,7 +67,7 @@ public sealed class NetworkingTests : IDisposable
     {
         for (int frames = 1; frames < 140; frames += frames < 75 ? 20 : 1)
         {
-            Networking.StartGame(Host with { ExtraPeers = 1 });
+            Networking.StartGame(s_host with { ExtraPeers = 1 });
             _engine.Step(frames);
             Networking.StopGame();
 
@@ -82,7 +82,7 @@ public sealed class NetworkingTests : IDisposable
     [InlineData(false, "127.0.0.1", "Game Not Found")]
     public void A_refused_join_returns_to_the_menu_with_the_reason(bool training, string addressWithoutPort, string status)
     {
-        Networking.StartGame(Host with { GameMode = PeerRole.Client, Training = training, IPAddress = addressWithoutPort });
+        Networking.StartGame(s_host with { GameMode = PeerRole.Client, Training = training, IPAddress = addressWithoutPort });
 
         RunUntilInMenu();
 
@@ -95,7 +95,7 @@ public sealed class NetworkingTests : IDisposable
     {
         var listing = new SessionDescriptor { Name = Networking.TRAINING_SESSION_NAME, MaxPlayers = 4 };
         using SessionResponder responder = new SessionDirectory(_network).Publish(new("eu", "lobby"), listing, new(0L, 5000))!;
-        SessionRequest request = Host with { SessionName = listing.Name, CustomLobby = "lobby" };
+        SessionRequest request = s_host with { SessionName = listing.Name, CustomLobby = "lobby" };
         ZephraSettings.ServiceFixedRegion = "eu";
 
         StartWhileAnswering(request);
@@ -118,7 +118,7 @@ public sealed class NetworkingTests : IDisposable
     [InlineData("127.0.0.1", 0), InlineData("127.0.0.1", 4000), InlineData("", 4000)]
     public void Extra_peers_find_a_host_that_was_given_an_address(string address, ushort port)
     {
-        Networking.StartGame(Host with { ExtraPeers = 1, IPAddress = address, Port = port });
+        Networking.StartGame(s_host with { ExtraPeers = 1, IPAddress = address, Port = port });
 
         RunUntilPlaying();
 
@@ -128,7 +128,7 @@ public sealed class NetworkingTests : IDisposable
     [Fact]
     public void Extra_peers_join_under_their_own_ids_and_the_keypad_chooses_among_them()
     {
-        Networking.StartGame(Host with { ExtraPeers = 2 });
+        Networking.StartGame(s_host with { ExtraPeers = 2 });
         RunUntilPlaying();
         NetworkGame game = Networking.Peers[0].Context!.NetworkGame;
         _engine.RunUntil(() => game.ActivePlayerCount == 3);
@@ -147,7 +147,7 @@ public sealed class NetworkingTests : IDisposable
     [Fact]
     public void A_lost_connection_is_made_again_each_time()
     {
-        Networking.StartGame(Host with { ExtraPeers = 1 });
+        Networking.StartGame(s_host with { ExtraPeers = 1 });
         RunUntilPlaying();
 
         for (int loss = 0; loss < 2; loss++)
@@ -163,7 +163,7 @@ public sealed class NetworkingTests : IDisposable
     [Fact]
     public void A_peer_that_runs_out_of_tries_takes_the_others_down_with_it()
     {
-        Networking.StartGame(Host with { ExtraPeers = 1 });
+        Networking.StartGame(s_host with { ExtraPeers = 1 });
         RunUntilPlaying();
         SessionRunner host = Networking.Peers[0].Runner!;
 
@@ -177,7 +177,7 @@ public sealed class NetworkingTests : IDisposable
     [Fact]
     public void A_drop_ends_the_session_quietly_once_that_was_asked_for()
     {
-        Networking.StartGame(Host with { ExtraPeers = 1 });
+        Networking.StartGame(s_host with { ExtraPeers = 1 });
         RunUntilPlaying();
 
         Networking.StopGameOnDisconnect();
@@ -192,7 +192,7 @@ public sealed class NetworkingTests : IDisposable
     public void Escape_on_the_loading_screen_asks_before_it_aborts(bool confirm)
     {
         var user = new TestUser(_engine);
-        Networking.StartGame(Host);
+        Networking.StartGame(s_host);
         _engine.Advance(0.5);
         LoadingScene screen = Scenes.Find("LoadingScene")!.Find<LoadingScene>()!;
         Assert.Equal("MAP : VortaneMap\nMODE : Deathmatch", screen.Transform.FindDescendant("FlowDetails")!.Require<TextLabel>().Text);
@@ -208,11 +208,11 @@ public sealed class NetworkingTests : IDisposable
     [Fact]
     public void Only_a_server_or_a_client_may_ask_for_a_casual_game()
     {
-        Networking.StartGame(Host with { Casual = true });
+        Networking.StartGame(s_host with { Casual = true });
         Assert.Equal((false, "Serveurs pleins ou indisponibles"), (Networking.HasSession, Networking.ErrorStatus));
 
-        Networking.StartGame(Host with { Casual = true, GameMode = PeerRole.Server, MaxPlayers = 50, TargetCombatants = -3 });
-        Networking.StartGame(Host with { Casual = true, GameMode = PeerRole.Client });
+        Networking.StartGame(s_host with { Casual = true, GameMode = PeerRole.Server, MaxPlayers = 50, TargetCombatants = -3 });
+        Networking.StartGame(s_host with { Casual = true, GameMode = PeerRole.Client });
         _engine.Step();
         Assert.True(Networking.Peers[0].Request is { GameMode: PeerRole.Server, MaxPlayers: 12, TargetCombatants: 9 });
     }

@@ -3,8 +3,8 @@ namespace Halvorn.Tests;
 /// <summary>The touch controls of a running match, under virtual fingers.</summary>
 public sealed class TouchControlTests : IDisposable
 {
-    private static readonly Vector2 LeftThumb = new(200f, 150f);
-    private static readonly Vector2 RightThumb = new(800f, 400f);
+    private static readonly Vector2 s_leftThumb = new(200f, 150f);
+    private static readonly Vector2 s_rightThumb = new(800f, 400f);
 
     private TestMatch _match = null!;
     private Touchscreen _screen = null!;
@@ -22,8 +22,8 @@ public sealed class TouchControlTests : IDisposable
         var weapon = (FirearmWeapon)Agent.Weapons.CurrentWeapon!;
         (Vector3 start, Vector3 forward, int rounds) = (Agent.Transform.Position, Agent.Transform.Forward, weapon.MagazineAmmo);
 
-        int left = Press(LeftThumb);
-        Drag(left, LeftThumb + new Vector2(0f, 40f));
+        int left = Press(s_leftThumb);
+        Drag(left, s_leftThumb + new Vector2(0f, 40f));
         int right = Press(View._fire.ScreenRect.Center);
         _match.Advance(0.5);
         Assert.True(Vector3.Dot(Agent.Transform.Position - start, forward) > 1f);
@@ -58,7 +58,7 @@ public sealed class TouchControlTests : IDisposable
         Start(ownLayout);
         var direction = new Vector2(float.CosPi(degrees / 180f), float.SinPi(degrees / 180f));
 
-        Drag(Press(LeftThumb), LeftThumb + direction * shareOfRadius * View.GetScaledJoystickRadius());
+        Drag(Press(s_leftThumb), s_leftThumb + direction * shareOfRadius * View.GetScaledJoystickRadius());
 
         Assert.Equal(sprints, View.Sprint);
     }
@@ -86,14 +86,14 @@ public sealed class TouchControlTests : IDisposable
     public void A_finger_that_was_down_while_another_player_was_watched_steers_nothing()
     {
         Start(bots: 1);
-        int finger = Press(LeftThumb);
+        int finger = Press(s_leftThumb);
         Press(View._crouch!.ScreenRect.Center);
 
         _match.Server.Player.SetObservedPlayer(_match.Server.Bots.Single().Statistics.PlayerRef);
         _match.RunUntil(() => !View._root.SceneObject.IsActive);
         _match.Server.Player.SetObservedPlayer(_match.Server.Handle);
         _match.RunUntil(() => View._root.SceneObject.IsActive);
-        Drag(finger, LeftThumb + new Vector2(0f, 100f));
+        Drag(finger, s_leftThumb + new Vector2(0f, 100f));
 
         Assert.Equal((Vector2.Zero, false, false), (View.Move, View.Sprint, View.Crouch));
     }
@@ -106,8 +106,8 @@ public sealed class TouchControlTests : IDisposable
         _match.Step(2);
 
         // This point lay in the look area of the smaller window.
-        int finger = Press(RightThumb);
-        Drag(finger, RightThumb + new Vector2(50f, 0f));
+        int finger = Press(s_rightThumb);
+        Drag(finger, s_rightThumb + new Vector2(50f, 0f));
         Assert.True(View.Move.X > 0f);
 
         Lift(finger);
@@ -122,11 +122,11 @@ public sealed class TouchControlTests : IDisposable
         Start();
         View.RegisterIgnoredArea(View._move);
         View.RegisterIgnoredArea(View._jump);
-        Drag(Press(LeftThumb), RightThumb);
+        Drag(Press(s_leftThumb), s_rightThumb);
         Assert.Equal(Vector2.Zero, View.Move);
 
         View.UnregisterIgnoredArea(View._move);
-        Drag(Press(LeftThumb), RightThumb);
+        Drag(Press(s_leftThumb), s_rightThumb);
         Assert.NotEqual(Vector2.Zero, View.Move);
     }
 
@@ -136,7 +136,7 @@ public sealed class TouchControlTests : IDisposable
         _match = TestMatch.Start();
         _screen = InputDevices.Add(new Touchscreen());
 
-        Drag(Press(LeftThumb), RightThumb);
+        Drag(Press(s_leftThumb), s_rightThumb);
 
         Assert.Equal((Vector2.Zero, false), (View.Move, View._root.SceneObject.IsActive));
     }

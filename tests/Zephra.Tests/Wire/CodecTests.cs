@@ -4,12 +4,12 @@ namespace Zephra.Tests;
 
 public sealed class CodecTests
 {
-    private static readonly Gen<int> Word = Gen.OneOf(
+    private static readonly Gen<int> s_word = Gen.OneOf(
         Gen.Int, Gen.Int[-1, 1], Gen.Const(int.MinValue), Gen.Const(int.MaxValue), Gen.Select(Gen.Int, Gen.Int[0, 31], (bits, shift) => bits << shift));
 
     [Fact]
     public void A_delta_turns_any_baseline_into_any_state() =>
-        Gen.Select(Word, Word, Gen.Bool).Array[0, Protocol.MaxObjectWords].Sample(pairs =>
+        Gen.Select(s_word, s_word, Gen.Bool).Array[0, Protocol.MaxObjectWords].Sample(pairs =>
         {
             int[] baseline = [.. pairs.Select(pair => pair.Item1)];
             int[] state = [.. pairs.Select(pair => pair.Item3 ? pair.Item2 : pair.Item1)];

@@ -6,17 +6,17 @@ internal static class CombatWidgets
     private const int HitArcs = 6;
     private const float HitRingRadius = 220f;
 
-    private static readonly Color Blood = Color.FromHex(0xE01428);
+    private static readonly Color s_blood = Color.FromHex(0xE01428);
 
     public static UIAgentEffects AddAgentEffects(this Component parent)
     {
         UIAgentEffects effects = parent.AddBox<UIAgentEffects>("Effects");
-        effects._lowHealthGroup = AddVignette(effects, "Low health", Blood.WithAlpha(0.6f)).Pulsing(0.45f, 0.5f).Inactive().AsPart();
-        effects._hitGroup = AddVignette(effects, "Hit", Blood.WithAlpha(0.6f)).With<ElementGroup>();
-        effects._criticalHitGroup = AddVignette(effects, "Critical hit", Blood.WithAlpha(0.9f)).With<ElementGroup>();
+        effects._lowHealthGroup = AddVignette(effects, "Low health", s_blood.WithAlpha(0.6f)).Pulsing(0.45f, 0.5f).Inactive().AsPart();
+        effects._hitGroup = AddVignette(effects, "Hit", s_blood.WithAlpha(0.6f)).With<ElementGroup>();
+        effects._criticalHitGroup = AddVignette(effects, "Critical hit", s_blood.WithAlpha(0.9f)).With<ElementGroup>();
 
         SpriteImage death = effects.AddImage("Death", Theme.Ink.WithAlpha(0.3f)).FadingIn(0.6f);
-        AddVignette(death, "Edge", Blood.Shaded(0.35f));
+        AddVignette(death, "Edge", s_blood.Shaded(0.35f));
         effects._deathGroup = death.AsPart();
 
         AddHitRing(effects);

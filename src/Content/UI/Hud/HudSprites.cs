@@ -5,21 +5,21 @@ namespace Halvorn.Content;
 /// <summary>The pictures that only the heads-up display needs. Dark rims are painted in, so they stay dark under any tint.</summary>
 internal static class HudSprites
 {
-    private static readonly Color Rim = Color.Black.WithAlpha(0.55f);
+    private static readonly Color s_rim = Color.Black.WithAlpha(0.55f);
 
     /// <summary>Upright, with its outer end at the top. The clear ends let the arm's image straddle the crosshair's edge.</summary>
     public static Sprite CrosshairArm { get; } = SpritePainter.Sprite(6f, 32f, painter => painter
-        .Fill(Box(0f, 5f, 6f, 17f), Rim).Fill(Box(1.5f, 6.5f, 3f, 14f)));
+        .Fill(Box(0f, 5f, 6f, 17f), s_rim).Fill(Box(1.5f, 6.5f, 3f, 14f)));
 
     public static Sprite CrosshairDot { get; } = SpritePainter.Sprite(4f, 4f, painter => painter
-        .Fill(Circle(2f, 2f, 2f), Rim).Fill(Box(1f, 1f, 2f, 2f)));
+        .Fill(Circle(2f, 2f, 2f), s_rim).Fill(Box(1f, 1f, 2f, 2f)));
 
     public static Sprite HitCross { get; } = SpritePainter.Sprite(72f, 72f, painter => painter
-        .Fill(Polygon(33.5f, 50f, 38.5f, 50f, 40f, 71f, 32f, 71f).Rotated(45f, 36f, 36f).Repeated(4, 36f, 36f), Rim)
+        .Fill(Polygon(33.5f, 50f, 38.5f, 50f, 40f, 71f, 32f, 71f).Rotated(45f, 36f, 36f).Repeated(4, 36f, 36f), s_rim)
         .Fill(Polygon(35f, 51.5f, 37f, 51.5f, 38.4f, 69.5f, 33.6f, 69.5f).Rotated(45f, 36f, 36f).Repeated(4, 36f, 36f)));
 
     public static Sprite BlockedShot { get; } = SpritePainter.Sprite(32f, 32f, painter => painter
-        .Fill(Ring(16f, 16f, 15.5f, 6f), Rim).Fill(Ring(16f, 16f, 14f, 3f) + Line(3f, 7f, 7f, 25f, 25f)));
+        .Fill(Ring(16f, 16f, 15.5f, 6f), s_rim).Fill(Ring(16f, 16f, 14f, 3f) + Line(3f, 7f, 7f, 25f, 25f)));
 
     /// <summary>The top of a circle of radius 220, with a point.</summary>
     public static Sprite HitArc { get; } = SpritePainter.Sprite(180f, 56f, painter => painter

@@ -3,7 +3,7 @@ namespace Halvorn.Content;
 /// <summary>Who made the game, and what it is made with.</summary>
 internal static class CreditsLayout
 {
-    private static readonly (string Role, string Name, string Note)[] Entries =
+    private static readonly (string Role, string Name, string Note)[] s_entries =
     [
         ("Window, sound and devices", "raylib and Raylib-cs", "Ramon Santamaria, Chris Dill and contributors"),
         ("Collision", "Jitter Physics 2", "Thorben Linneweber and contributors"),
@@ -19,7 +19,7 @@ internal static class CreditsLayout
         roll.AddLabel("Vortane", MenuParts.Logo.Sized(110f)).Row(0f, 110f);
         roll.AddLabel("A game by Halvorn", TextStyle.Heading.In(Theme.Accent)).Row(0f, 36f);
         roll.AddImage("Rule", Theme.Accent, Sprites.FadeRight).Row(0f, 3f);
-        foreach ((string role, string name, string note) in Entries)
+        foreach ((string role, string name, string note) in s_entries)
         {
             RectangleTransform entry = roll.AddBox(name).Row(0f, 112f);
             entry.AddLabel(role, TextStyle.Caption.In(Theme.Accent)).Row(8f, 28f);

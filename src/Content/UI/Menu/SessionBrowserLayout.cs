@@ -7,7 +7,7 @@ internal static class SessionBrowserLayout
     private const float RowInset = 24f;
 
     /// <summary>Each with the share of a row's width at which it starts and ends.</summary>
-    private static readonly (string Title, float From, float To)[] Columns =
+    private static readonly (string Title, float From, float To)[] s_columns =
         [("Game", 0f, 0.36f), ("Map", 0.38f, 0.57f), ("Mode", 0.58f, 0.75f), ("Players", 0.76f, 0.88f), ("State", 0.89f, 1f)];
 
     public static UIMultiplayerView AddTo(MenuUI ui)
@@ -32,7 +32,7 @@ internal static class SessionBrowserLayout
         view._regionDropdown = bar.AddDropdown("Region").RightColumn(0f, 340f);
 
         TextLabel[] titles = AddCells(panel.AddBox("Titles").Row(100f, 44f, RowInset, RowInset), TextStyle.Caption);
-        foreach ((TextLabel label, string title) in titles.Zip(Columns.Select(column => column.Title)))
+        foreach ((TextLabel label, string title) in titles.Zip(s_columns.Select(column => column.Title)))
             label.Text = title;
 
         panel.AddRule(146f, RowInset);
@@ -59,7 +59,7 @@ internal static class SessionBrowserLayout
     private static TextLabel[] AddCells(Component row, TextStyle style)
     {
         RectangleTransform cells = row.AddBox("Cells").Inset(RowInset, 0f, RowInset, 0f);
-        return [.. Columns.Select(column => cells.AddLabel("", style).Spanning(column.From, 0f, column.To, 1f))];
+        return [.. s_columns.Select(column => cells.AddLabel("", style).Spanning(column.From, 0f, column.To, 1f))];
     }
 
     private static UISession AddDetail(SpriteImage panel)

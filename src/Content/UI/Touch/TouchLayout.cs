@@ -8,10 +8,10 @@ internal static class TouchLayout
     /// <summary>The share of the screen's width that belongs to the left thumb.</summary>
     private const float MoveShare = 0.42f;
 
-    private static readonly Vector2 JoystickHome = new(230f, 230f);
-    private static readonly Color Face = Theme.Ink.WithAlpha(0.42f);
-    private static readonly Color Rim = Theme.Text.WithAlpha(0.6f);
-    private static readonly Color Shadow = Color.Black.WithAlpha(0.4f);
+    private static readonly Vector2 s_joystickHome = new(230f, 230f);
+    private static readonly Color s_face = Theme.Ink.WithAlpha(0.42f);
+    private static readonly Color s_rim = Theme.Text.WithAlpha(0.6f);
+    private static readonly Color s_shadow = Color.Black.WithAlpha(0.4f);
 
     public static void AddTo(SceneUI ui)
     {
@@ -39,9 +39,9 @@ internal static class TouchLayout
     /// <param name="centre">From the bottom right corner.</param>
     private static RectangleTransform AddButton(Component area, string name, Sprite icon, Vector2 centre, float size, Color? accent = null)
     {
-        SpriteImage button = area.AddImage(name, Face, Sprites.Disc).Hittable()
+        SpriteImage button = area.AddImage(name, s_face, Sprites.Disc).Hittable()
             .At(Anchor.BottomRight, centre.X - size / 2f, centre.Y - size / 2f, size, size);
-        button.AddImage("Rim", accent ?? Rim, Sprites.Ring);
+        button.AddImage("Rim", accent ?? s_rim, Sprites.Ring);
         AddShadowedIcon(button, icon, accent ?? Theme.Text);
         return button.Rectangle;
     }
@@ -51,22 +51,22 @@ internal static class TouchLayout
         (view._joystickRadius, view._moveJoystickOrigin, view._resetMoveJoystickAfterMove) = (JoystickRadius, true, true);
         view._vortaneJoystickKnobSprite = Sprites.Disc;
 
-        SpriteImage ring = AtHome(holder.AddImage("Ring", Rim, Sprites.Ring), 2f * JoystickRadius);
-        ring.AddImage("Image", Face, Sprites.Disc).Sized(2f * JoystickRadius - 16f, 2f * JoystickRadius - 16f);
+        SpriteImage ring = AtHome(holder.AddImage("Ring", s_rim, Sprites.Ring), 2f * JoystickRadius);
+        ring.AddImage("Image", s_face, Sprites.Disc).Sized(2f * JoystickRadius - 16f, 2f * JoystickRadius - 16f);
         view._joystickOrigin = ring.With<ElementGroup>().With<UIBehaviour>();
 
         RectangleTransform knob = view._joystick = AtHome(holder.AddBox("Knob"), 120f);
-        knob.AddImage("Shadow", Shadow, Sprites.Glow).Inset(-24f);
+        knob.AddImage("Shadow", s_shadow, Sprites.Glow).Inset(-24f);
         knob.AddImage("Background", Theme.Text.WithAlpha(0.4f), Sprites.Disc);
         AddShadowedIcon(knob, Icons.Directions, Theme.Text);
     }
 
     private static T AtHome<T>(T part, float size) where T : Component =>
-        part.At(Anchor.BottomLeft, JoystickHome.X, JoystickHome.Y, size, size).Set(placed => placed.Rect().Pivot = new Vector2(0.5f));
+        part.At(Anchor.BottomLeft, s_joystickHome.X, s_joystickHome.Y, size, size).Set(placed => placed.Rect().Pivot = new Vector2(0.5f));
 
     private static void AddShadowedIcon(Component parent, Sprite icon, Color color)
     {
-        parent.AddIcon(icon, Shadow).Spanning(0.26f, 0.23f, 0.76f, 0.73f).Named("Icon (1)");
+        parent.AddIcon(icon, s_shadow).Spanning(0.26f, 0.23f, 0.76f, 0.73f).Named("Icon (1)");
         parent.AddIcon(icon, color).Spanning(0.25f, 0.25f, 0.75f, 0.75f);
     }
 }

@@ -3,7 +3,7 @@ namespace Halvorn.Engine;
 /// <summary>Names a value that a material hands to its shader. Make one once and keep it in a static field.</summary>
 public sealed class ShaderProperty
 {
-    private static readonly Dictionary<string, ShaderProperty> Known = [];
+    private static readonly Dictionary<string, ShaderProperty> s_known = [];
 
     private ShaderProperty(string name) => Name = name;
 
@@ -11,10 +11,10 @@ public sealed class ShaderProperty
 
     public static ShaderProperty Named(string name)
     {
-        lock (Known)
+        lock (s_known)
         {
-            if (!Known.TryGetValue(name, out ShaderProperty? property))
-                Known[name] = property = new ShaderProperty(name);
+            if (!s_known.TryGetValue(name, out ShaderProperty? property))
+                s_known[name] = property = new ShaderProperty(name);
             return property;
         }
     }

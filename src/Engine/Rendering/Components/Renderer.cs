@@ -3,7 +3,7 @@ namespace Halvorn.Engine;
 /// <summary>A component that shows something. It is only data: the window's renderer finds it in <see cref="RenderWorld"/>.</summary>
 public abstract class Renderer : Component
 {
-    private static readonly MaterialProperties NoProperties = new();
+    private static readonly MaterialProperties s_noProperties = new();
 
     private MaterialProperties? _properties;
     private Material? _ownMaterial;
@@ -76,12 +76,12 @@ public abstract class Renderer : Component
     /// <summary>Its place in the list of <see cref="RenderWorld"/> that holds it, or -1.</summary>
     internal int Slot { get; set; } = -1;
 
-    public void GetProperties(MaterialProperties into) => into.CopyFrom(_properties ?? NoProperties);
+    public void GetProperties(MaterialProperties into) => into.CopyFrom(_properties ?? s_noProperties);
 
     public void SetProperties(MaterialProperties? properties)
     {
         if (_properties is not null || properties is { Count: > 0 })
-            (_properties ??= new MaterialProperties()).CopyFrom(properties ?? NoProperties);
+            (_properties ??= new MaterialProperties()).CopyFrom(properties ?? s_noProperties);
     }
 
     /// <summary>Called by whoever draws it.</summary>

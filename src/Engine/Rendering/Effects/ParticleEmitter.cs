@@ -10,7 +10,7 @@ public sealed class ParticleEmitter : Renderer
 {
     private const int MaxParticles = 1024;
 
-    private static readonly RandomSequence Dice = new(seed: 1);
+    private static readonly RandomSequence s_dice = new(seed: 1);
 
     private readonly List<Particle> _particles = [];
     private bool _isStarted;
@@ -86,7 +86,7 @@ public sealed class ParticleEmitter : Renderer
         }
     }
 
-    private static float Draw() => Dice.Value;
+    private static float Draw() => s_dice.Value;
 
     private static Vector3 DrawDirection(float coneAngle)
     {

@@ -3,13 +3,13 @@ namespace Halvorn.Engine;
 /// <summary>The features that add their own passes to the drawing of every camera.</summary>
 public static class RenderPipeline
 {
-    private static readonly List<RenderPipelineFeature> Features = [];
+    private static readonly List<RenderPipelineFeature> s_features = [];
 
-    static RenderPipeline() => EngineLoop.Stopped += Features.Clear;
+    static RenderPipeline() => EngineLoop.Stopped += s_features.Clear;
 
     public static void AddFeature(RenderPipelineFeature feature)
     {
-        Features.Add(feature);
+        s_features.Add(feature);
         feature.Create();
     }
 
@@ -17,7 +17,7 @@ public static class RenderPipeline
     public static void CollectPasses(Camera camera, List<RenderPass> passes)
     {
         passes.Clear();
-        foreach (RenderPipelineFeature feature in Features)
+        foreach (RenderPipelineFeature feature in s_features)
             feature.AddRenderPasses(camera, passes);
     }
 }

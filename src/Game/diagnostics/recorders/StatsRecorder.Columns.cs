@@ -3,7 +3,7 @@ namespace Zephra.Addons.KCC;
 // The columns that every recorder writes before its own.
 public abstract partial class StatsRecorder
 {
-    private static readonly string[] PacingHeaders =
+    private static readonly string[] s_pacingHeaders =
     [
         "Engine Delta Time [ms]", "Engine Render Speed [FPS]", "Round Trip Time [ms]", "Simulation Tick", "Resimulation Ticks",
         "Forward Ticks",
@@ -11,9 +11,9 @@ public abstract partial class StatsRecorder
 
     private static string[] GetBaseHeaders(ERecorderType type) => type switch
     {
-        ERecorderType.Frame => ["Engine Frame", "Engine Time [s]", .. PacingHeaders],
+        ERecorderType.Frame => ["Engine Frame", "Engine Time [s]", .. s_pacingHeaders],
         ERecorderType.EngineTime =>
-            ["Engine Time [s]", "Engine Frame", .. PacingHeaders, "Local Render Time [s]", "Remote Render Time [s]"],
+            ["Engine Time [s]", "Engine Frame", .. s_pacingHeaders, "Local Render Time [s]", "Remote Render Time [s]"],
         ERecorderType.MonitorTime => ["Monitor Time [s]", "Repeat Counter", "Refresh Alpha", "Engine Frame"],
         ERecorderType.SimulationTick => ["Simulation Tick", "Simulation Time [s]", "Engine Frame"],
         _ => throw new NotSupportedException(type.ToString()),

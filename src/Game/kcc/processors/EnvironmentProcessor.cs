@@ -15,7 +15,7 @@ public class EnvironmentProcessor : KCCProcessor, IPrepareData, ISetDynamicVeloc
     // Ground farther away than this does not yet carry the character.
     private const float RESTING_DISTANCE = 0.001f;
 
-    private static readonly Vector3 Horizontal = new(1f, 0f, 1f);
+    private static readonly Vector3 s_horizontal = new(1f, 0f, 1f);
 
     [Designer] public float KinematicSpeed = 8f;
     [Designer] public float JumpMultiplier = 1f;
@@ -175,15 +175,15 @@ public class EnvironmentProcessor : KCCProcessor, IPrepareData, ISetDynamicVeloc
     }
 
     private Vector3 GetDynamicFriction(KCCData tick, Vector3 velocity) => tick.IsGrounded
-        ? GetFriction(velocity, velocity, IsAboveGround(tick) ? Horizontal : Vector3.One, tick.GroundNormal, tick.KinematicSpeed,
+        ? GetFriction(velocity, velocity, IsAboveGround(tick) ? s_horizontal : Vector3.One, tick.GroundNormal, tick.KinematicSpeed,
             clampSpeed: true, 0f, 0f, DynamicGroundFriction, tick.DeltaTime)
-        : GetFriction(velocity, velocity, Horizontal, tick.KinematicSpeed, clampSpeed: true, 0f, 0f, DynamicAirFriction,
+        : GetFriction(velocity, velocity, s_horizontal, tick.KinematicSpeed, clampSpeed: true, 0f, 0f, DynamicAirFriction,
             tick.DeltaTime);
 
     private Vector3 GetKinematicFriction(KCCData tick, KCCData data, Vector3 velocity, Vector3 direction, bool clampSpeed) =>
         tick.IsGrounded
             ? GetFriction(velocity, direction, Vector3.One, tick.GroundNormal, data.KinematicSpeed, clampSpeed, 0f, 0f,
                 KinematicGroundFriction, tick.DeltaTime)
-            : GetFriction(velocity, direction, Horizontal, data.KinematicSpeed, clampSpeed, 0f, 0f,
+            : GetFriction(velocity, direction, s_horizontal, data.KinematicSpeed, clampSpeed, 0f, 0f,
                 KinematicAirFriction, tick.DeltaTime);
 }

@@ -4,7 +4,7 @@ public sealed partial class Networking
 {
     private const int SWITCHABLE_PEERS = 3;
 
-    private static readonly Key[] PeerSwitchKeys = [Key.Keypad1, Key.Keypad2, Key.Keypad3, Key.Keypad4, Key.Keypad5, Key.Keypad6];
+    private static readonly Key[] s_peerSwitchKeys = [Key.Keypad1, Key.Keypad2, Key.Keypad3, Key.Keypad4, Key.Keypad5, Key.Keypad6];
 
     /// <summary>Keypad 1 to 3 play and show one local peer; 4 to 6 play it and show them all.</summary>
     private static void UpdatePeerSwitch(GamePeer[] peers)
@@ -15,9 +15,9 @@ public sealed partial class Networking
         if (!Application.IsEditor && !(keyboard.IsHeld(Key.LeftControl) && keyboard.IsHeld(Key.LeftShift)))
             return;
 
-        for (int i = 0; i < PeerSwitchKeys.Length; i++)
+        for (int i = 0; i < s_peerSwitchKeys.Length; i++)
         {
-            if (!keyboard.WasPressed(PeerSwitchKeys[i]))
+            if (!keyboard.WasPressed(s_peerSwitchKeys[i]))
                 continue;
 
             SelectPeer(peers, i % SWITCHABLE_PEERS, showAll: i >= SWITCHABLE_PEERS);

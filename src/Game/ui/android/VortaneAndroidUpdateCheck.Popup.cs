@@ -6,7 +6,7 @@ public sealed partial class VortaneAndroidUpdateCheck
     private const float MinFontSize = 18f;
     private const float ButtonHeight = 0.17f;
 
-    private static readonly Color BackdropColor = new(0.015f, 0.03f, 0.04f, 0.96f);
+    private static readonly Color s_backdropColor = new(0.015f, 0.03f, 0.04f, 0.96f);
 
     private RectangleTransform? _safeArea;
     private UIButton? _buttonTemplate;
@@ -25,7 +25,7 @@ public sealed partial class VortaneAndroidUpdateCheck
     private void ShowPopup(VortaneAndroidUpdateManifest manifest, string installedVersion)
     {
         _popup = _safeArea!.AddElement("VORTANE Update").Span(Vector2.Zero, Vector2.One).SceneObject;
-        _popup.Add<SpriteImage>(backdrop => (backdrop.Color, backdrop.IsHitTestable) = (BackdropColor, true));
+        _popup.Add<SpriteImage>(backdrop => (backdrop.Color, backdrop.IsHitTestable) = (s_backdropColor, true));
         RectangleTransform panel = _popup.Transform.AddElement("Panel").Span(new(0.12f, 0.12f), new(0.88f, 0.88f));
 
         AddText(panel.AddElement("Title").Span(new(0.02f, 0.68f), new(0.98f, 0.94f)), "MISE À JOUR DISPONIBLE", 40f);

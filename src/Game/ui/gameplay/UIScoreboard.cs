@@ -11,7 +11,7 @@ public sealed class UIScoreboard : UIWidget
     /// <summary>The header and the hidden row template come before the rows.</summary>
     private const int LeadingSiblings = 2;
 
-    private static readonly Comparison<ScoreboardEntry> ByPosition = (a, b) => a.Statistics.Position.CompareTo(b.Statistics.Position);
+    private static readonly Comparison<ScoreboardEntry> s_byPosition = (a, b) => a.Statistics.Position.CompareTo(b.Statistics.Position);
 
     [Designer] internal UIScoreboardItem _item = null!;
     [Designer] internal SceneObject _livesHeader = null!;
@@ -27,7 +27,7 @@ public sealed class UIScoreboard : UIWidget
     {
         _items ??= new ElementCache<UIScoreboardItem>(_item, PreparedRows);
         _livesHeader.SetActive(showLives);
-        entries.Sort(ByPosition);
+        entries.Sort(s_byPosition);
 
         int rows = Math.Min(_maxShownRecords, entries.Count);
         int skipped = EntriesSkippedFor(PositionOf(localPlayer, entries), entries.Count);

@@ -8,7 +8,7 @@ public sealed partial class UICrosshair : UIWidget
     private const float ArmWidthPerThickness = 7f;
     private const float ArmHeightPerLength = 1.6f;
 
-    private static readonly Color[] Colors = [Color.White, Color.Green, Color.Cyan, Color.Red, HudColors.Yellow, Color.Magenta];
+    private static readonly Color[] s_colors = [Color.White, Color.Green, Color.Cyan, Color.Red, HudColors.Yellow, Color.Magenta];
 
     /// <summary>Its size is the spread: the arms stand on its edges.</summary>
     [Designer] internal RectangleTransform _resizingGroup = null!;
@@ -74,7 +74,7 @@ public sealed partial class UICrosshair : UIWidget
         _resizingGroup.SizeDelta += new Vector2(wanted.Length - _armLength);
         _armLength = wanted.Length;
 
-        Color color = ((uint)wanted.Color < Colors.Length ? Colors[wanted.Color] : Color.White).WithAlpha(wanted.Opacity);
+        Color color = ((uint)wanted.Color < s_colors.Length ? s_colors[wanted.Color] : Color.White).WithAlpha(wanted.Opacity);
         foreach (SpriteImage arm in (ReadOnlySpan<SpriteImage>)[_leftArm, _topArm, _rightArm, _bottomArm])
         {
             arm.Color = color;

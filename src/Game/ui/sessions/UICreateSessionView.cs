@@ -7,7 +7,7 @@ public sealed class UICreateSessionView : UICloseView
 {
     private const int MinNameLength = 5;
 
-    private static readonly EGameplayType[] GameplayTypes = [.. Enum.GetValues<EGameplayType>().Where(type => type != EGameplayType.None)];
+    private static readonly EGameplayType[] s_gameplayTypes = [.. Enum.GetValues<EGameplayType>().Where(type => type != EGameplayType.None)];
 
     [Designer] internal UIMapList _maps = null!;
     [Designer] internal UIMap _mapDetail = null!;
@@ -63,8 +63,8 @@ public sealed class UICreateSessionView : UICloseView
     private void PrepareControls()
     {
         _gameplay.ClearOptions();
-        _gameplay.AddOptions(GameplayTypes.Select(type => new DropdownOption(Networking.StringToLabel(type.ToString()))));
-        _gameplay.SetValueSilently(Array.IndexOf(GameplayTypes, EGameplayType.Deathmatch));
+        _gameplay.AddOptions(s_gameplayTypes.Select(type => new DropdownOption(Networking.StringToLabel(type.ToString()))));
+        _gameplay.SetValueSilently(Array.IndexOf(s_gameplayTypes, EGameplayType.Deathmatch));
 
         _maps.Refresh(_mapSetups.Count, notifySelection: false);
         _maps.Selection = 0;
@@ -93,7 +93,7 @@ public sealed class UICreateSessionView : UICloseView
         GameMode = _dedicatedServer.IsOn ? PeerRole.Server : PeerRole.Host,
         DisplayName = _gameName.Text,
         ScenePath = _mapSetups[_maps.Selection].ScenePath,
-        GameplayType = GameplayTypes[_gameplay.Value],
+        GameplayType = s_gameplayTypes[_gameplay.Value],
         MaxPlayers = MaxPlayers,
     });
 }

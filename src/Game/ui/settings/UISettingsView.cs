@@ -5,7 +5,7 @@ namespace Halvorn;
 /// <summary>Edits the options. A change is pending, and already seen and heard, until it is confirmed or the view closes.</summary>
 public sealed partial class UISettingsView : UICloseView
 {
-    private static readonly string[] EditedKeys =
+    private static readonly string[] s_editedKeys =
     [
         KEY_EFFECTS_VOLUME, KEY_MUSIC_VOLUME, KEY_GRAPHICS_QUALITY, KEY_RESOLUTION, KEY_WINDOWED, KEY_LIMIT_FPS, KEY_TARGET_FPS,
         KEY_SENSITIVITY, KEY_AIM_SENSITIVITY, KEY_VSYNC, KEY_CROSSHAIR_SIZE, KEY_CROSSHAIR_LENGTH, KEY_CROSSHAIR_THICKNESS,
@@ -92,7 +92,7 @@ public sealed partial class UISettingsView : UICloseView
 
     private void OnResetButton()
     {
-        foreach (string key in EditedKeys)
+        foreach (string key in s_editedKeys)
             Settings.Options.ResetValueToDefault(key);
 
         LoadValues();

@@ -8,9 +8,9 @@ public sealed partial class UIMobileInputView
     private const float VortaneKnobSize = 76f;
 
     private static readonly Vector2 VortaneJoystickPosition = new(205f, 175f);
-    private static readonly Color VortaneRingColor = new(0.88f, 0.95f, 1f, 0.55f);
-    private static readonly Color VortaneWalkingAreaColor = new(0.88f, 0.95f, 1f, 0.1f);
-    private static readonly Color VortaneKnobColor = new(0.94f, 0.98f, 1f, 0.82f);
+    private static readonly Color s_vortaneRingColor = new(0.88f, 0.95f, 1f, 0.55f);
+    private static readonly Color s_vortaneWalkingAreaColor = new(0.88f, 0.95f, 1f, 0.1f);
+    private static readonly Color s_vortaneKnobColor = new(0.94f, 0.98f, 1f, 0.82f);
 
     /// <summary>The knob.</summary>
     [Designer] internal RectangleTransform _joystick = null!;
@@ -102,10 +102,10 @@ public sealed partial class UIMobileInputView
         RectangleTransform ring = _joystickOrigin.Rectangle;
         (ring.AnchoredPosition, ring.Size) = (VortaneJoystickPosition, new Vector2(2f * VortaneJoystickRadius));
         ring.MoveToFirst();
-        _joystickOrigin.Image.Color = VortaneRingColor;
+        _joystickOrigin.Image.Color = s_vortaneRingColor;
         if (ring.FindChild("Image")?.Get<SpriteImage>() is { } area)
         {
-            (area.Sprite, area.Color, area.IsHitTestable) = (_vortaneJoystickKnobSprite, VortaneWalkingAreaColor, false);
+            (area.Sprite, area.Color, area.IsHitTestable) = (_vortaneJoystickKnobSprite, s_vortaneWalkingAreaColor, false);
             area.Rectangle.Size = ring.Size * VortaneSprintThreshold;
         }
 
@@ -113,6 +113,6 @@ public sealed partial class UIMobileInputView
         foreach (string ornament in (ReadOnlySpan<string>)["Icon", "Icon (1)", "Shadow"])
             _joystick.FindChild(ornament).SetActive(false);
         if (_joystick.FindChild("Background")?.Get<SpriteImage>() is { } knob)
-            (knob.Sprite, knob.Kind, knob.Color) = (_vortaneJoystickKnobSprite, ImageKind.Simple, VortaneKnobColor);
+            (knob.Sprite, knob.Kind, knob.Color) = (_vortaneJoystickKnobSprite, ImageKind.Simple, s_vortaneKnobColor);
     }
 }

@@ -6,7 +6,7 @@ namespace Zephra;
 /// <summary>A non-blocking UDP socket.</summary>
 internal sealed class UdpSocket(Socket socket) : IDatagramSocket
 {
-    private static readonly IPEndPoint Anyone = new(IPAddress.Any, 0);
+    private static readonly IPEndPoint s_anyone = new(IPAddress.Any, 0);
 
     public static UdpSocket? TryOpen(IPEndPoint address)
     {
@@ -43,13 +43,13 @@ internal sealed class UdpSocket(Socket socket) : IDatagramSocket
     public bool TryReceive(Span<byte> buffer, out int length, out IPEndPoint sender)
     {
         length = 0;
-        sender = Anyone;
+        sender = s_anyone;
         if (!socket.Poll(0, SelectMode.SelectRead))
             return false;
 
         try
         {
-            EndPoint from = Anyone;
+            EndPoint from = s_anyone;
             length = socket.ReceiveFrom(buffer, ref from);
             sender = (IPEndPoint)from;
         }

@@ -6,7 +6,7 @@ internal static class MenuStage
     public static readonly Shot WideShot = new(new Vector3(-1.14f, 0.95f, -4.7f), new Vector3(-0.6f, 0f, 0f), 36f);
     public static readonly Shot CloseUp = new(new Vector3(-0.72f, 1.3f, -2.85f), new Vector3(-1f, 2f, 0f), 33f);
 
-    private static readonly Lighting Sundown = Lighting.Dusk with
+    private static readonly Lighting s_sundown = Lighting.Dusk with
     {
         SunAngles = new Vector3(17f, -58f, 0f),
         SunColor = Color.FromHex(0xFFC48C),
@@ -17,7 +17,7 @@ internal static class MenuStage
         FogDensity = 0.0022f,
     };
 
-    private static readonly ParticleStyle Motes = new()
+    private static readonly ParticleStyle s_motes = new()
     {
         Rate = 9f,
         Burst = 40,
@@ -34,13 +34,13 @@ internal static class MenuStage
     /// <summary>Returns the place where the character stands.</summary>
     public static SceneObject AddTo(SceneObject stage)
     {
-        Sundown.AddSelfApplyingTo(stage);
+        s_sundown.AddSelfApplyingTo(stage);
         DeckModels.Deck.Place(stage);
         VistaModels.Badlands.Place(stage).Shadows = ShadowMode.Off;
         VistaModels.Heavens.Place(stage).Shadows = ShadowMode.Off;
         AddDropShip(stage.AddChild("Drop Ship", new Vector3(-2f, 21f, 92f), Quaternion.FromEuler(5f, 218f, 0f)));
         stage.AddChild("Motes", new Vector3(0f, 1f, 3f), Quaternion.FromEuler(-25f, -90f, 0f))
-            .Add<ParticleEmitter>(emitter => emitter.Style = Motes);
+            .Add<ParticleEmitter>(emitter => emitter.Style = s_motes);
         return stage.AddChild("Character", default, Quaternion.FromEuler(0f, 196f, 0f));
     }
 

@@ -6,10 +6,10 @@ internal static class VistaModels
     private const float ValleyFloor = -38f;
     private const float SkyDistance = 1200f;
 
-    private static readonly Material Celestial = new("Celestial") { Shading = Shading.Unlit, Blending = Blending.Alpha, IgnoresFog = true };
+    private static readonly Material s_celestial = new("Celestial") { Shading = Shading.Unlit, Blending = Blending.Alpha, IgnoresFog = true };
 
     /// <summary>Where each butte stands, its radius and how high its top is above the deck.</summary>
-    private static readonly (float X, float Z, float Radius, float Top)[] Buttes =
+    private static readonly (float X, float Z, float Radius, float Top)[] s_buttes =
     [
         (-92f, 150f, 26f, 17f), (-58f, 215f, 15f, 9f), (-170f, 290f, 48f, 38f), (104f, 175f, 24f, 24f), (78f, 250f, 13f, 12f),
         (14f, 330f, 34f, 2f), (190f, 380f, 55f, 36f), (-60f, 470f, 44f, 26f), (110f, 600f, 70f, 30f), (-260f, 620f, 90f, 52f),
@@ -21,8 +21,8 @@ internal static class VistaModels
         using (m.At(new Vector3(0f, ValleyFloor, 600f)))
             m.Landscape(new Vector2(2000f, 1180f), 50, 30, (x, z) => 16f * GradientNoise.Sample(x / 110f, z / 110f) - 8f, _ => Palette.Rust);
 
-        for (int seed = 0; seed < Buttes.Length; seed++)
-            DrawButte(m, Buttes[seed], new RandomSequence(seed));
+        for (int seed = 0; seed < s_buttes.Length; seed++)
+            DrawButte(m, s_buttes[seed], new RandomSequence(seed));
 
         DrawOutpost(m, new Vector3(14f, 2f, 326f));
     });
@@ -31,7 +31,7 @@ internal static class VistaModels
     {
         DrawStars(m, new RandomSequence(3));
         DrawPlanet(m, new Vector3(262f, 178f, SkyDistance - 100f), radius: 128f);
-    }, Celestial);
+    }, s_celestial);
 
     /// <summary>A scree slope, then a cliff in ledges, each stratum in a shade of its own.</summary>
     private static void DrawButte(MeshBuilder m, (float X, float Z, float Radius, float Top) butte, RandomSequence random)
