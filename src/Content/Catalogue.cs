@@ -29,6 +29,7 @@ public static class Catalogue
         AssetDefinition.Of(VortaneAndroidMenu.MenuPrefabPath, AndroidMenuLayout.Build),
 
         // Bots
+        AssetDefinition.Of(TrainingBotProfile.NORMAL_PATH, BotTuning.Normal),
     ];
 
     /// <summary>What a session spawns.</summary>

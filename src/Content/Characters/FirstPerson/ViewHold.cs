@@ -7,7 +7,7 @@ internal sealed record ViewHold(WeaponLook Weapon, Reach Grip, Reach Reloading, 
 {
     public static readonly ViewHold[] All =
     [
-        new(WeaponModels.Pistol, new(0.17f, -0.17f, 0.47f, yaw: -5f), new(0.15f, -0.08f, 0.46f, -22f, -24f, -26f), Grasp.Cup),
+        new(WeaponModels.Pistol, new(0.2f, -0.215f, 0.5f, yaw: -5f), new(0.17f, -0.11f, 0.48f, -22f, -24f, -26f), Grasp.Cup),
         new(WeaponModels.Rifle, new(0.235f, -0.235f, 0.44f, yaw: -5f), new(0.22f, -0.18f, 0.47f, -16f, -26f, -24f), Grasp.Cup),
         new(WeaponModels.Smg, new(0.22f, -0.21f, 0.44f, yaw: -5f), new(0.21f, -0.14f, 0.47f, -16f, -26f, -28f), Grasp.Fist),
         new(WeaponModels.Shotgun, new(0.235f, -0.24f, 0.43f, yaw: -5f), new(0.22f, -0.18f, 0.47f, -16f, -28f, -22f), Grasp.Cup),
