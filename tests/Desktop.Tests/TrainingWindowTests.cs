@@ -32,6 +32,7 @@ public sealed class TrainingWindowTests : IDisposable
 
         _screen.SetButton(isDown: true);
         PlayUntil(() => weapon.MagazineAmmo < rounds);
+        PlayUntil(() => agent.SceneObject.FindAllBelow<AudioSource>().Any(source => source.IsPlaying && source.Name.StartsWith("Shot")));
         _screen.SetButton(isDown: false);
 
         _screen.SetKey("Tab", isDown: true);

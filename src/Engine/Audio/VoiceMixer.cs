@@ -13,6 +13,9 @@ public sealed class VoiceMixer
     private const float GainGlide = 0.008f;
     private const float LimiterRelease = 0.00005f;
 
+    // Seconds. What starts while a frame is drawn, such as one's own shot, is first submitted a frame later.
+    private const float LongestLateStart = 0.1f;
+
     private readonly Lock _lock = new();
     private readonly List<Voice> _submitted = [];
     private readonly List<Channel> _channels = [];
@@ -115,7 +118,7 @@ public sealed class VoiceMixer
 
         public void Start(Voice voice)
         {
-            _cursor = voice.Position * AudioClip.SampleRate;
+            _cursor = voice.Position < LongestLateStart && !voice.Loop ? 0 : voice.Position * AudioClip.SampleRate;
 
             // A sound that starts keeps its attack; one that comes into earshot midway glides in.
             _gains = _cursor == 0 ? voice.Gains : Vector2.Zero;
