@@ -185,7 +185,10 @@ public abstract partial class AnimationNode : Component, IAnimationWeightProvide
         bool isSilent = sum < MIN_WEIGHT_SUM;
         float factor = isSilent || playableSum / sum < MIN_WEIGHT_SUM ? 0f : 1f / playableSum;
         foreach (AnimationState state in _states)
-            state.SetPlayableInputWeight(state.RecalculatePlayableWeight(factor));
+        {
+            state.RecalculatePlayableWeight(factor);
+            state.SetPlayableInputWeight();
+        }
 
         float total = isSilent ? 0f : MathF.Min(sum, 1f);
         maxWeight = MathF.Max(maxWeight, total);

@@ -49,6 +49,8 @@ public abstract class AnimationState : AnimationNode
 
     public void SetPlayableInputWeight(float weight) => Owner.Mixer.SetInputWeight(Port, PlayableWeight = weight);
 
+    public void SetPlayableInputWeight() => SetPlayableInputWeight(PlayableWeight);
+
     public float RecalculatePlayableWeight(float multiplier) => PlayableWeight *= multiplier;
 
     internal void Initialize(AnimationController controller, IAnimationStateOwner owner)

@@ -9,9 +9,6 @@ public partial class PlatformProcessor
     /// <summary>The seconds in which a proxy is eased onto a platform that its delayed state has not reached yet.</summary>
     [Designer] internal float _proxyPlatformEnterTime = 0.25f;
 
-    private readonly List<PlatformEnter> _platformEnters = [];
-    private readonly List<PlatformExit> _platformExits = [];
-
     private void InterpolateKCC(KCC kcc, KCCData data, bool synchronizeTransform)
     {
         if (!TryGetSnapshots(out SnapshotBuffer from, out SnapshotBuffer to, out float alpha))
@@ -21,6 +18,7 @@ public partial class PlatformProcessor
         ProcessorState toState = to.Read<ProcessorState>(0);
         Vector3 worldPosition = kcc.GetInterpolatedNetworkBufferPosition(out Vector3 buffered) ? buffered : data.TargetPosition;
 
+        CachePlatformTransforms();
         ProcessPlatformEnters(fromState, toState, alpha);
         ProcessPlatformExits(fromState, toState);
         GetPlatformSpacePositionAndVelocity(worldPosition, data.RealVelocity, fromState, out Vector3 fromPosition,
@@ -49,18 +47,26 @@ public partial class PlatformProcessor
         Platform platform = state.Platforms[0];
         if (platform.State == EPlatformState.None || platform.Alpha <= 0f)
             return;
-        if ((FindExitPose(platform.Id) ?? FindPlatformTransform(platform.Id)) is not { } pose)
+        if (!TryGetPlacementPose(platform.Id, out Vector3 position, out Quaternion rotation))
             return;
 
-        platformSpacePosition = Vector3.Lerp(worldSpacePosition, pose.ToWorld(platform.KCCOffset), MathF.Min(platform.Alpha, 1f));
+        platformSpacePosition = Vector3.Lerp(worldSpacePosition, position + rotation * platform.KCCOffset, MathF.Min(platform.Alpha, 1f));
         platformSpaceVelocity = Vector3.Lerp(worldSpaceVelocity, platform.KCCVelocity, MathF.Min(platform.Alpha, 1f));
+    }
+
+    private bool TryGetPlacementPose(ReplicatedObjectId id, out Vector3 position, out Quaternion rotation)
+    {
+        if (!TryGetPlatformExit(id, out PlatformExit exit))
+            return TryGetPlatformTransform(id, 0, out position, out rotation);
+
+        (_, position, rotation) = exit;
+        return true;
     }
 
     private void ProcessPlatformEnters(in ProcessorState fromState, in ProcessorState toState, float alpha)
     {
         Platform latest = _state.Platforms[0];
         bool isRiding = latest.State == EPlatformState.Active;
-        bool isKnown = false;
 
         for (int i = _platformEnters.Count - 1; i >= 0; i--)
         {
@@ -70,7 +76,6 @@ public partial class PlatformProcessor
 
             if (isRiding && enter.Id == latest.Id)
             {
-                isKnown = true;
                 HandOverToStates(ref enter, fromState, toState, alpha);
                 EaseTowardsLatest(ref enter, latest, elapsed);
                 continue;
@@ -81,7 +86,7 @@ public partial class PlatformProcessor
                 _platformEnters.RemoveAt(i);
         }
 
-        if (isRiding && !isKnown && FindPlatformTransform(latest.Id) != null)
+        if (isRiding && !HasPlatformEnter(latest.Id) && HasPlatformTransform(latest.Id))
             _platformEnters.Add(new PlatformEnter(latest.Id, Time.RealTime, StateAlpha: 1f, EnterAlpha: 0f, latest.KCCOffset));
     }
 
@@ -118,9 +123,9 @@ public partial class PlatformProcessor
         }
 
         Platform latest = state.Platforms[0];
-        bool hasJustLeft = latest.State == EPlatformState.Inactive && FindExitPose(latest.Id) == null;
-        if (hasJustLeft && FindPlatformTransform(latest.Id) is { } pose)
-            _platformExits.Add(new PlatformExit(latest.Id, pose));
+        bool hasJustLeft = latest.State == EPlatformState.Inactive && !HasPlatformExit(latest.Id);
+        if (hasJustLeft && TryGetPlatformTransform(latest.Id, 0, out Vector3 position, out Quaternion rotation))
+            _platformExits.Add(new PlatformExit(latest.Id, position, rotation));
     }
 
     private void ApplyPreEnterOffset(KCCData data)
@@ -129,40 +134,17 @@ public partial class PlatformProcessor
         float totalWeight = 0f;
         foreach (PlatformEnter enter in _platformEnters)
         {
-            if (enter.StateAlpha <= 0f || enter.EnterAlpha <= 0f || FindPlatformTransform(enter.Id) is not { } pose)
+            if (enter.StateAlpha <= 0f || enter.EnterAlpha <= 0f)
+                continue;
+            if (!TryGetPlatformTransform(enter.Id, NOT_CACHED, out Vector3 position, out Quaternion rotation))
                 continue;
 
             float faded = 1f - enter.StateAlpha;
             float weight = 1f - faded * faded * faded;
-            offset += (pose.ToWorld(enter.KCCOffset) - data.TargetPosition) * (enter.EnterAlpha * weight * weight);
+            offset += (position + rotation * enter.KCCOffset - data.TargetPosition) * (enter.EnterAlpha * weight * weight);
             totalWeight += weight;
         }
 
         data.TargetPosition += offset / MathF.Max(totalWeight, 1f);
     }
-
-    private PlatformTransform? FindPlatformTransform(ReplicatedObjectId id) =>
-        Runner.FindObject(id) is { } target ? new PlatformTransform(target.Transform.Position, target.Transform.Rotation) : null;
-
-    private PlatformTransform? FindExitPose(ReplicatedObjectId id)
-    {
-        foreach (PlatformExit exit in _platformExits)
-        {
-            if (exit.Id == id)
-                return exit.Pose;
-        }
-
-        return null;
-    }
-
-    private readonly record struct PlatformTransform(Vector3 Position, Quaternion Rotation)
-    {
-        public Vector3 ToWorld(Vector3 offset) => Position + Rotation * offset;
-    }
-
-    /// <summary>The easing onto a platform that the newest state has entered.</summary>
-    private record struct PlatformEnter(ReplicatedObjectId Id, double Time, float StateAlpha, float EnterAlpha, Vector3 KCCOffset);
-
-    /// <summary>A platform's pose, frozen when the newest state left it.</summary>
-    private readonly record struct PlatformExit(ReplicatedObjectId Id, PlatformTransform Pose);
 }
