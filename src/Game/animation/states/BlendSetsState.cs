@@ -21,6 +21,13 @@ public abstract class BlendSetsState : TimedState
         AddPlayable(Mixer);
     }
 
+    protected override void OnDespawned()
+    {
+        Mixer?.Destroy();
+        foreach (BlendTreeSet set in _sets)
+            set.DestroyPlayable();
+    }
+
     protected override void OnSpawned()
     {
         foreach (BlendTreeSet set in _sets)

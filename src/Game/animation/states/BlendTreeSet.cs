@@ -30,6 +30,8 @@ public sealed class BlendTreeSet
         return Mixer = SampledClip.CreateMixer(controller.Graph, _nodes);
     }
 
+    public void DestroyPlayable() => SampledClip.DestroyMixer(Mixer, _nodes);
+
     public void SetSpeed(float speed)
     {
         BlendTree.SetScale(speed);

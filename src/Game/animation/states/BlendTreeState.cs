@@ -25,6 +25,8 @@ public abstract class BlendTreeState : TimedState
         AddPlayable(_set.CreatePlayable(Controller));
     }
 
+    protected override void OnDespawned() => _set.DestroyPlayable();
+
     protected override void OnFixedUpdate()
     {
         float length = _set.SetPosition(GetBlendPosition(interpolated: false));

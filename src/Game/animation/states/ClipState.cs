@@ -18,6 +18,8 @@ public class ClipState : ClipPlayingState
 
     protected override void CreatePlayable() => AddPlayable(_node.CreatePlayable(Controller.Graph));
 
+    protected override void OnDespawned() => _node.DestroyPlayable();
+
     protected override void OnFixedUpdate() => Play(_node);
 
     protected override void OnInterpolate() => _node.SetNormalizedTime(InterpolatedAnimationTime);

@@ -16,6 +16,8 @@ public abstract class MultiClipState : ClipPlayingState
 
     protected override void CreatePlayable() => AddPlayable(Mixer = SampledClip.CreateMixer(Controller.Graph, _nodes));
 
+    protected override void OnDespawned() => SampledClip.DestroyMixer(Mixer, _nodes);
+
     protected override void OnFixedUpdate() => Play(SelectClip());
 
     protected override void OnInterpolate() => SelectClip().SetNormalizedTime(InterpolatedAnimationTime);

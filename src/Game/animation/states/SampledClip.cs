@@ -24,8 +24,20 @@ public abstract class SampledClip
         return mixer;
     }
 
-    /// <summary>The sampler lives as long as the graph.</summary>
+    public static void DestroyMixer(BlendMixerNode? mixer, IEnumerable<SampledClip> clips)
+    {
+        mixer?.Destroy();
+        foreach (SampledClip clip in clips)
+            clip.DestroyPlayable();
+    }
+
     public ClipSamplerNode CreatePlayable(PoseGraph graph) => PlayableClip = new ClipSamplerNode(graph, Clip);
+
+    public void DestroyPlayable()
+    {
+        PlayableClip?.Destroy();
+        PlayableClip = null!;
+    }
 
     public void SetNormalizedTime(float normalizedTime) => PlayableClip.Time = normalizedTime * Length;
 }
