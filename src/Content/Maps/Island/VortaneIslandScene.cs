@@ -5,7 +5,8 @@ public static class VortaneIslandScene
 {
     public const float SeaLevel = -1.55f;
 
-    private const float KillFloorHeight = -3f;
+    private const float KillFloorHeight = -2.4f;
+    private const float SeabedSize = 4000f;
     private const int MaxItemBoxes = 300;
 
     /// <summary>The generator stretches one unit over the island; the others carry the sea to the horizon.</summary>
@@ -19,6 +20,7 @@ public static class VortaneIslandScene
         game._levelGenerator = AddGenerator(scene.AddRoot("Level"));
         game._maxItemBoxes = MaxItemBoxes;
         TuneZone(game._shrinkingArea!);
+        AddSeabed(scene.AddRoot("Seabed"));
     }
 
     public static LevelGenerator AddGenerator(SceneObject level) => level.Add<LevelGenerator>(generator =>
@@ -42,6 +44,15 @@ public static class VortaneIslandScene
         sea.Shadows = ShadowMode.Off;
         generator._water = sea.Transform;
     });
+
+    /// <summary>
+    /// Holds the drowned just under the kill floor, so that their camera stays above the water. On its layer it is no ground for bots.
+    /// </summary>
+    private static void AddSeabed(SceneObject seabed)
+    {
+        seabed.Layer = GameLayers.Volume;
+        seabed.Add<BoxCollider>(box => (box.Center, box.Size) = (Vector3.Up * (KillFloorHeight - 1.05f), new(SeabedSize, 2f, SeabedSize)));
+    }
 
     /// <summary>The radii follow from the generated size. A stage takes 68 m off the radius, which a runner can keep ahead of.</summary>
     private static void TuneZone(ShrinkingArea zone)
