@@ -18,9 +18,9 @@ public sealed class AgentInterestProvider : Component, IInterestProvider
 
     public void DrawGizmosForPlayer(PlayerInterestView view) => InterestShape.DrawAll(Shapes, view);
 
-    bool IInterestProvider.RegisterProvider(IInterestProvider provider, float duration) => throw new NotImplementedException();
+    bool IInterestProvider.RegisterProvider(IInterestProvider provider, float duration) => throw new NotSupportedException();
 
-    bool IInterestProvider.UnregisterProvider(IInterestProvider provider, bool recursive) => throw new NotImplementedException();
+    bool IInterestProvider.UnregisterProvider(IInterestProvider provider, bool recursive) => throw new NotSupportedException();
 
     void IInterestProvider.GetProviders(InterestProviderSet providers, bool recursive) { }
 

@@ -6,7 +6,7 @@ public sealed class MeleeWeapon : Weapon
     public override bool CanFire(bool keyDown) => false;
 
     public override void Fire(Vector3 firePosition, Vector3 targetPosition, int hitMask) =>
-        throw new NotImplementedException("A melee weapon does not fire.");
+        throw new NotSupportedException("A melee weapon does not fire.");
 
     public override bool CanAim() => true;
 }

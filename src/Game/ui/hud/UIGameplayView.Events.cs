@@ -51,7 +51,8 @@ public sealed partial class UIGameplayView
 
     private void OnPlayerJoined(PlayerHandle handle)
     {
-        if (Context.NetworkGame.GetPlayer(handle) is { } player)
+        // The call can outrun the snapshot that brings the name.
+        if (Context.NetworkGame.GetPlayer(handle) is { Nickname.Length: > 0 } player)
             _killFeed.ShowFeed(new JoinedLeftFeedData(player.Nickname, Joined: true));
     }
 
