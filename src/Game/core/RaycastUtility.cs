@@ -43,13 +43,28 @@ public static class RaycastUtility
         return count;
     }
 
-    /// <summary>Sorts the first hits of a buffer by ascending distance; equal ones keep their order.</summary>
+    /// <summary>
+    /// Sorts the first hits of a buffer by ascending distance, in passes that swap a later hit into place whenever it is
+    /// strictly nearer. Equal hits are never swapped with each other, but may be reordered by swaps with a nearer one.
+    /// </summary>
     public static void Sort(Span<PhysicsHit> hits, int maxHits)
     {
-        for (int i = 1; i < maxHits; i++)
+        bool swapped;
+        do
         {
-            for (int j = i; j > 0 && hits[j].Distance < hits[j - 1].Distance; j--)
-                (hits[j], hits[j - 1]) = (hits[j - 1], hits[j]);
+            swapped = false;
+            for (int i = 0; i < maxHits; i++)
+            {
+                for (int j = i + 1; j < maxHits; j++)
+                {
+                    if (hits[j].Distance < hits[i].Distance)
+                    {
+                        (hits[i], hits[j]) = (hits[j], hits[i]);
+                        swapped = true;
+                    }
+                }
+            }
         }
+        while (swapped);
     }
 }

@@ -90,6 +90,22 @@ public class HelperTests
         Assert.Equal(7, table.Transform.Children.Length);
     }
 
+    [Theory]
+    [InlineData(new[] { 2f, 2f, 1f }, 3, "CBA")]
+    [InlineData(new[] { 3f, 2f, 2f, 1f }, 4, "DCBA")]
+    [InlineData(new[] { 3f, 1f, 2f }, 3, "BCA")]
+    [InlineData(new[] { 1f, 1f, 1f }, 3, "ABC")]
+    [InlineData(new[] { 2f, 2f, 1f }, 2, "ABC")]
+    [InlineData(new[] { 2f, 1f }, 0, "AB")]
+    public void Hits_are_sorted_by_passes_that_swap_only_a_strictly_nearer_later_hit(float[] distances, int maxHits, string order)
+    {
+        PhysicsHit[] hits = [.. distances.Select((distance, i) => new PhysicsHit(null!, new Vector3(i, 0f, 0f), Vector3.UnitY, distance))];
+
+        RaycastUtility.Sort(hits, maxHits);
+
+        Assert.Equal(order, string.Concat(hits.Select(hit => (char)('A' + (int)hit.Point.X))));
+    }
+
     [Fact]
     public void A_cone_finds_only_the_targets_inside_it_that_can_be_seen()
     {
