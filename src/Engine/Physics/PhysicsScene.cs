@@ -86,7 +86,9 @@ public sealed partial class PhysicsScene
     private void Refresh(ColliderEntry entry)
     {
         Collider collider = entry.Collider;
-        Shape shape = collider.ShapeAt(collider.Transform.Position, collider.Transform.Rotation);
+        RigidBody? body = collider.Body is { IsLive: true } found ? found : null;
+        (Vector3 position, Quaternion rotation) = collider.PoseWith(body);
+        Shape shape = collider.ShapeAt(position, rotation);
         Bounds bounds = shape.Bounds;
         if (!collider.HasShape || !Bounds.Around(Vector3.Zero, new Vector3(WorldRadius)).Contains(bounds))
         {
@@ -100,7 +102,7 @@ public sealed partial class PhysicsScene
 
         (entry.Shape, entry.Bounds) = (shape, bounds);
         (entry.LayerBit, entry.IsTrigger) = (1 << collider.SceneObject.Layer, collider.IsTrigger);
-        SetBody(entry, collider.Body is { IsLive: true } body ? body : null);
+        SetBody(entry, body);
         Place(entry);
 
         if (wasScenery)

@@ -74,6 +74,55 @@ public sealed class RigidBodyTests : IDisposable
         Assert.InRange(rifle.Position.Y, 2.95f, 3.15f);
     }
 
+    [Fact]
+    public void A_body_set_apart_from_its_object_carries_its_colliders_until_something_else_moves_the_object()
+    {
+        var carrier = new SceneObject("Carrier");
+        RigidBody body = carrier.AddChild("Body", Vector3.Zero).Add<RigidBody>(kinematic => kinematic.IsKinematic = true);
+        SphereCollider ball = body.SceneObject.AddChild("Ball", Vector3.Right).Add<SphereCollider>(sphere => sphere.Radius = 0.25f);
+        Doorbell doorbell = TestLevel.Place<SphereCollider>(new Vector3(0f, 0f, 19f), sphere => sphere.IsTrigger = true)
+            .SceneObject.Add<Doorbell>();
+        Vector3 shown = new(0.02f, 0f, 0f), apart = new(0f, 0f, 20f);
+
+        // A quarter turn of yaw takes the object's right to its back.
+        Quaternion turn = Quaternion.FromEuler(0f, 90f, 0f);
+        var buffer = new Collider[4];
+        long allocated = 0;
+        for (int round = 3; round >= 0; round--)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            body.SetPose(apart + Vector3.Up * round, turn, shown * (round + 1), Quaternion.Identity);
+            Scenes.Active.Physics.SphereOverlap(apart, 2f, buffer);
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.Equal(0, allocated);
+
+        Assert.Equal((shown, Quaternion.Identity), (body.Transform.Position, body.Transform.Rotation));
+        Assert.Equal(apart, body.Position);
+        Near.Equal(new Vector3(0f, 0f, 19f), ball.Pose.Position);
+        Assert.Equal([ball], Found(new Vector3(0f, 0f, 19f)));
+        Assert.Empty(Found(shown + Vector3.Right));
+        Near.Equal(new Vector3(0f, 0f, 19.25f), ball.ClosestPoint(new Vector3(0f, 0f, 25f)));
+        Scenes.Active.Physics.Step(0f);
+        Assert.Equal([ball], doorbell.Visitors);
+
+        carrier.Transform.Position = Vector3.Up;
+        Near.Equal(body.Transform.Position, body.Position);
+        Assert.Equal([ball], Found(shown + Vector3.Right + Vector3.Up));
+        Assert.Empty(Found(new Vector3(0f, 0f, 19f)));
+
+        body.SetPose(apart, Quaternion.Identity, body.Transform.Position, Quaternion.Identity);
+        body.Position = body.Transform.Position;
+        Assert.Equal([ball], Found(shown + Vector3.Right + Vector3.Up));
+
+        static Collider[] Found(Vector3 point)
+        {
+            var found = new Collider[4];
+            return found[..Scenes.Active.Physics.SphereOverlap(point, 0.01f, found, triggers: TriggerQueryMode.Ignore)];
+        }
+    }
+
     private static RigidBody Rifle(Vector3 position)
     {
         RigidBody body = TestLevel.Place<RigidBody>(position, rifle => rifle.Mass = 2f);
@@ -89,5 +138,12 @@ public sealed class RigidBodyTests : IDisposable
             beforeStep?.Invoke();
             Scenes.Active.Physics.Step(1f / 60f);
         }
+    }
+
+    private sealed class Doorbell : Component, ITriggerListener
+    {
+        public List<Collider> Visitors { get; } = [];
+
+        public void OnTriggerEntered(Collider other) => Visitors.Add(other);
     }
 }

@@ -4,9 +4,14 @@ namespace Halvorn.Engine;
 /// Makes the colliders on and below its object one moving thing, which sets off triggers. Code moves a kinematic body; a
 /// dynamic one falls, tumbles and comes to rest on the level, without pushing anything itself.
 /// </summary>
-public sealed class RigidBody : Component
+public sealed class RigidBody : Component, ITransformWatcher
 {
     private PhysicsScene? _scene;
+
+    // A pose of the body's own, while its object is shown elsewhere; see SetPose.
+    private Vector3 _position;
+    private Quaternion _rotation = Quaternion.Identity;
+    private bool _standsApart;
 
     [Designer]
     public bool IsKinematic { get; set; }
@@ -22,17 +27,29 @@ public sealed class RigidBody : Component
     [Designer]
     public int CollisionMask { get; set; } = 1 << Layers.Default;
 
-    /// <summary>The object's own position: setting it places the body at once.</summary>
+    /// <summary>
+    /// Where the body stands: its object's position, unless <see cref="SetPose"/> gave it one of its own. Setting it
+    /// places the object and the body together, at once.
+    /// </summary>
     public Vector3 Position
     {
-        get => Transform.Position;
-        set => Transform.Position = value;
+        get => _standsApart ? _position : Transform.Position;
+        set
+        {
+            Transform.Position = value;
+            StandWithObject();
+        }
     }
 
+    /// <summary>How the body is turned: as its object, unless <see cref="SetPose"/> turned it apart.</summary>
     public Quaternion Rotation
     {
-        get => Transform.Rotation;
-        set => Transform.Rotation = value;
+        get => _standsApart ? _rotation : Transform.Rotation;
+        set
+        {
+            Transform.Rotation = value;
+            StandWithObject();
+        }
     }
 
     /// <summary>Metres a second, of the centre of mass.</summary>
@@ -60,6 +77,45 @@ public sealed class RigidBody : Component
         AngularVelocity += inertia.SpinFrom(Vector3.Cross(point - inertia.Center, impulse));
     }
 
+    /// <summary>
+    /// Places the body, and with it every collider that it carries, at one pose while its object is shown at another, as
+    /// when what is drawn is steadied and the body is not. The colliders keep their places relative to the object. The
+    /// body stands with its object again as soon as anything else moves the object.
+    /// </summary>
+    public void SetPose(Vector3 position, Quaternion rotation, Vector3 shownPosition, Quaternion shownRotation)
+    {
+        Transform.SetPose(shownPosition, shownRotation);
+        if (position == shownPosition && rotation == shownRotation)
+        {
+            StandWithObject();
+            return;
+        }
+
+        // Read back, so that the transform reports the next move of the object.
+        _ = Transform.LocalToWorld;
+        (_position, _rotation, _standsApart) = (position, rotation, true);
+        MarkCarriedStale();
+    }
+
+    /// <summary>Where a transform on or below the body's object stands in the physics scene.</summary>
+    internal (Vector3 Position, Quaternion Rotation) PoseOf(Transform part)
+    {
+        if (!_standsApart)
+            return (part.Position, part.Rotation);
+        if (part == Transform)
+            return (_position, _rotation);
+
+        Quaternion inverse = Transform.Rotation.Inverted;
+        Vector3 offset = inverse * (part.Position - Transform.Position);
+        return (_position + _rotation * offset, Quaternion.Normalize(_rotation * (inverse * part.Rotation)));
+    }
+
+    void ITransformWatcher.OnTransformMoved() => StandWithObject();
+
+    protected override void OnCreated() => Transform.AddWatcher(this);
+
+    protected override void OnDestroyed() => Transform.RemoveWatcher(this);
+
     protected override void OnEnabled()
     {
         _scene = SceneObject.Scene!.Physics;
@@ -71,6 +127,7 @@ public sealed class RigidBody : Component
     {
         _scene?.Remove(this);
         _scene = null;
+        _standsApart = false;
         MarkCollidersStale(Transform);
     }
 
@@ -81,6 +138,21 @@ public sealed class RigidBody : Component
 
         OnDisabled();
         OnEnabled();
+    }
+
+    private void StandWithObject()
+    {
+        if (!_standsApart)
+            return;
+
+        _standsApart = false;
+        MarkCarriedStale();
+    }
+
+    private void MarkCarriedStale()
+    {
+        foreach (ColliderEntry entry in Colliders)
+            entry.Scene.MarkStale(entry);
     }
 
     private static void MarkCollidersStale(Transform transform)

@@ -31,7 +31,17 @@ public abstract class Collider : Component, ITransformWatcher
     /// <summary>False while a mesh or terrain collider has nothing assigned.</summary>
     internal virtual bool HasShape => true;
 
-    public Vector3 ClosestPoint(Vector3 point) => ClosestPoint(point, Transform.Position, Transform.Rotation);
+    /// <summary>
+    /// Where the collider stands in the physics scene: its object's pose, or, while its body stands apart from its object,
+    /// the same place relative to the body.
+    /// </summary>
+    public (Vector3 Position, Quaternion Rotation) Pose => PoseWith(Body);
+
+    public Vector3 ClosestPoint(Vector3 point)
+    {
+        (Vector3 position, Quaternion rotation) = Pose;
+        return ClosestPoint(point, position, rotation);
+    }
 
     /// <summary>The nearest point of a sphere, capsule or box at the given pose; inside, the point itself.</summary>
     public Vector3 ClosestPoint(Vector3 point, Vector3 position, Quaternion rotation)
@@ -41,6 +51,9 @@ public abstract class Collider : Component, ITransformWatcher
     }
 
     void ITransformWatcher.OnTransformMoved() => MarkStale();
+
+    internal (Vector3 Position, Quaternion Rotation) PoseWith(RigidBody? body) =>
+        body is { IsLive: true } ? body.PoseOf(Transform) : (Transform.Position, Transform.Rotation);
 
     internal Shape ShapeAt(Vector3 position, Quaternion rotation)
     {
