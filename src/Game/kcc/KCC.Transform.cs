@@ -1,6 +1,6 @@
 namespace Halvorn;
 
-// Hands a record's pose to the transform, which is the rigid body's pose too.
+// Hands a record's pose to the rigid body, and so to the capsule, and shows it through the transform, steadied or not.
 public sealed partial class KCC
 {
     private Vector3 _lastAntiJitterPosition;
@@ -17,9 +17,9 @@ public sealed partial class KCC
         if (synchronizePosition && synchronizeRotation)
             SynchronizePose(data, allowAntiJitter);
         else if (synchronizePosition)
-            Transform.Position = GetShownPosition(data, allowAntiJitter);
+            Rigidbody.SetPose(data.TargetPosition, Rigidbody.Rotation, GetShownPosition(data, allowAntiJitter), Transform.Rotation);
         else if (synchronizeRotation)
-            Transform.Rotation = data.TransformRotation;
+            Rigidbody.SetPose(Rigidbody.Position, data.TransformRotation, Transform.Position, data.TransformRotation);
     }
 
     /// <summary>
@@ -37,8 +37,9 @@ public sealed partial class KCC
         }
     }
 
-    private void SynchronizePose(KCCData data, bool allowAntiJitter) =>
-        Transform.SetPose(GetShownPosition(data, allowAntiJitter), data.TransformRotation);
+    // The filter steadies only what is drawn: the body, and so what queries find, stands at the target.
+    private void SynchronizePose(KCCData data, bool allowAntiJitter) => Rigidbody.SetPose(
+        data.TargetPosition, data.TransformRotation, GetShownPosition(data, allowAntiJitter), data.TransformRotation);
 
     private Vector3 GetShownPosition(KCCData data, bool allowAntiJitter)
     {

@@ -47,6 +47,58 @@ public class RenderTests
         course.Wait(0.1);
         kcc.SetPosition(Vector3.Right * distance, allowAntiJitter: true);
         Near.Equal(Vector3.Right * shown, kcc.Transform.Position);
+        Near.Equal(Vector3.Right * distance, kcc.Rigidbody.Position);
+        Near.Equal(Vector3.Right * distance, FindCapsule(kcc, Vector3.Right * distance, Vector3.Right));
+    }
+
+    [Theory]
+    [InlineData(EKCCAuthorityBehavior.PredictFixed_InterpolateRender)]
+    [InlineData(EKCCAuthorityBehavior.PredictFixed_PredictRender)]
+    public void The_capsule_stands_at_the_target_while_the_transform_shows_it_steadied(EKCCAuthorityBehavior behavior)
+    {
+        using var course = new TestCourse(settings => settings.InputAuthorityBehavior = behavior);
+        course.Session.Engine.Host.FrameSeconds = 1.0 / 144;
+        KCC kcc = course.Spawn();
+        course.Walk(Vector3.Forward, 0.5);
+
+        int steadied = 0;
+        course.Walk(Vector3.Forward, 0.5, () =>
+        {
+            Vector3 target = kcc.RenderData.TargetPosition;
+            Vector3 shown = kcc.Transform.Position;
+            steadied += Vector3.Distance(shown, target) > 0.01f ? 1 : 0;
+
+            Near.Equal(target, kcc.Rigidbody.Position, 1e-4f);
+            Near.Equal(target, FindCapsule(kcc, target, Vector3.Forward), 1e-3f);
+            Assert.Equal(kcc.RenderData.TransformRotation, kcc.Rigidbody.Rotation);
+        });
+
+        Assert.True(steadied > 10, $"The transform was steadied in {steadied} frames.");
+    }
+
+    [Fact]
+    public void A_move_of_the_transform_by_anything_else_takes_the_capsule_along()
+    {
+        using var course = new TestCourse();
+        KCC kcc = course.Spawn();
+        course.Wait(0.1);
+        kcc.SetPosition(Vector3.Right * 0.5f, allowAntiJitter: true);
+
+        kcc.Transform.Position = Vector3.Left * 2f;
+
+        Near.Equal(Vector3.Left * 2f, kcc.Rigidbody.Position);
+        Near.Equal(Vector3.Left * 2f, FindCapsule(kcc, Vector3.Left * 2f, Vector3.Right));
+    }
+
+    /// <summary>Where the capsule stands, as a ray finds it that comes along a horizontal axis at half its height.</summary>
+    private static Vector3 FindCapsule(KCC kcc, Vector3 expected, Vector3 axis)
+    {
+        CapsuleCollider capsule = kcc.Collider!;
+        Vector3 middle = Vector3.Up * (kcc.Settings.Height * 0.5f);
+        Assert.True(kcc.Runner.PhysicsScene.Raycast(expected + middle + axis * 5f, -axis, 10f, out PhysicsHit hit,
+            1 << capsule.SceneObject.Layer, TriggerQueryMode.Ignore));
+        Assert.Same(capsule, hit.Collider);
+        return hit.Point - middle - axis * kcc.Settings.Radius;
     }
 
     [Fact]

@@ -50,8 +50,9 @@ public sealed class PenetrationSolver : ScriptComponent
         _resolver.Reset();
         foreach (Collider other in _hitColliders.AsSpan(0, count))
         {
-            if (other == capsule || !capsule.TryGetPenetration(position, other, other.Transform.Position, other.Transform.Rotation,
-                    out Vector3 direction, out float depth))
+            (Vector3 otherPosition, Quaternion otherRotation) = other.Pose;
+            if (other == capsule ||
+                !capsule.TryGetPenetration(position, other, otherPosition, otherRotation, out Vector3 direction, out float depth))
                 continue;
 
             _resolver.AddCorrection(direction, depth);

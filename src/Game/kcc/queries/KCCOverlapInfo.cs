@@ -43,8 +43,7 @@ public sealed class KCCOverlapHit : KCCQueryHit
     internal void BeginDepenetration()
     {
         ClearPenetration();
-        CachedPosition = Transform.Position;
-        CachedRotation = Transform.Rotation;
+        (CachedPosition, CachedRotation) = Collider.Pose;
     }
 
     private void ClearPenetration()
