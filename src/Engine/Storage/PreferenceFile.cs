@@ -6,6 +6,12 @@ namespace Halvorn.Engine;
 /// <summary>The preferences on disk: one JSON object of texts, each led by its kind ("i:3", "f:0.5", "s:eu").</summary>
 internal sealed class PreferenceFile(string path)
 {
+    /// <summary>
+    /// The largest file that is read or written. Honest preferences take a few kilobytes, and even a profile left by each
+    /// of a hundred thousand launches with a random device id stays below it.
+    /// </summary>
+    internal const long MaxBytes = 16 << 20;
+
     private const int LockTries = 200;
     private const int LockPauseMilliseconds = 5;
 
@@ -25,11 +31,10 @@ internal sealed class PreferenceFile(string path)
                 values[key] = value;
         }
 
-        Replace(values);
-        return values;
+        return Replace(values) ? values : null;
     });
 
-    private Dictionary<string, object>? WhileLocked(Func<Dictionary<string, object>> work)
+    private Dictionary<string, object>? WhileLocked(Func<Dictionary<string, object>?> work)
     {
         try
         {
@@ -63,32 +68,68 @@ internal sealed class PreferenceFile(string path)
     {
         if (!File.Exists(path))
             return [];
+        if (ReadUnlessTooLarge() is not { } text)
+            return SetAside($"were larger than {MaxBytes >> 20} MiB");
 
         try
         {
-            var stored = JsonSerializer.Deserialize<Dictionary<string, string?>>(File.ReadAllText(path)) ?? throw new FormatException();
+            var stored = JsonSerializer.Deserialize<Dictionary<string, string?>>(text) ?? throw new FormatException();
             return stored.ToDictionary(entry => entry.Key, entry => Decode(entry.Value));
         }
         catch (Exception exception) when (exception is JsonException or FormatException or OverflowException)
         {
-            string aside = $"{path}.unreadable-{Guid.NewGuid():N}";
-            File.Move(path, aside);
-            Log.Warning($"The preferences were unreadable and have been set aside as {aside}.");
-            return [];
+            return SetAside("were unreadable");
         }
     }
 
-    private void Replace(Dictionary<string, object> values)
+    /// <summary>Null when the file is too large to be preferences, which is told before any of it is read.</summary>
+    private string? ReadUnlessTooLarge()
     {
+        using var reader = new StreamReader(path, detectEncodingFromByteOrderMarks: true);
+        return reader.BaseStream.Length > MaxBytes ? null : reader.ReadToEnd();
+    }
+
+    private Dictionary<string, object> SetAside(string reason)
+    {
+        string aside = $"{path}.unreadable-{Guid.NewGuid():N}";
+        File.Move(path, aside);
+        Log.Warning($"The preferences {reason} and have been set aside as {aside}.");
+        return [];
+    }
+
+    /// <summary>False, after a warning, when the values would make a file too large to be read back; the old one stays.</summary>
+    private bool Replace(Dictionary<string, object> values)
+    {
+        var sorted = new SortedDictionary<string, string>(values.ToDictionary(entry => entry.Key, entry => Encode(entry.Value)));
         string draft = path + ".new";
-        using (FileStream stream = File.Create(draft))
+        if (CanFit(sorted) && WriteDraft(draft, sorted) <= MaxBytes)
         {
-            var sorted = new SortedDictionary<string, string>(values.ToDictionary(entry => entry.Key, entry => Encode(entry.Value)));
-            JsonSerializer.Serialize(stream, sorted, s_indented);
-            stream.Flush(flushToDisk: true);
+            File.Move(draft, path, overwrite: true);
+            return true;
         }
 
-        File.Move(draft, path, overwrite: true);
+        File.Delete(draft);
+        Log.Warning($"The preferences have not been saved: they would be larger than {MaxBytes >> 20} MiB.");
+        return false;
+    }
+
+    /// <summary>Every character takes at least a byte, so this also keeps each text within what the JSON writer takes.</summary>
+    private static bool CanFit(SortedDictionary<string, string> values)
+    {
+        long characters = 0;
+        foreach ((string key, string value) in values)
+            characters += key.Length + value.Length;
+
+        return characters <= MaxBytes;
+    }
+
+    /// <returns>The length of the draft in bytes.</returns>
+    private static long WriteDraft(string draft, SortedDictionary<string, string> values)
+    {
+        using FileStream stream = File.Create(draft);
+        JsonSerializer.Serialize(stream, values, s_indented);
+        stream.Flush(flushToDisk: true);
+        return stream.Length;
     }
 
     private static string Encode(object value) => value switch

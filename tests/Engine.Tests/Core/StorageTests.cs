@@ -49,6 +49,45 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(content, File.ReadAllText(Assert.Single(_folder.GetFiles("*unreadable*")).FullName));
     }
 
+    [Fact]
+    public void A_file_too_large_to_be_preferences_is_set_aside_with_a_warning_and_the_defaults_are_used()
+    {
+        const string Opening = "{\"big\":\"s:";
+        using (FileStream stream = File.Create(FilePath))
+        {
+            stream.Write(System.Text.Encoding.ASCII.GetBytes(Opening));
+            stream.Write(Enumerable.Repeat((byte)'x', (int)PreferenceFile.MaxBytes - Opening.Length - 1).ToArray());
+            stream.Write("\"}"u8);
+        }
+
+        using TestEngine engine = Start();
+        PreferenceStore.SetInt("new", 1);
+        PreferenceStore.Flush();
+
+        Assert.Contains("larger than 16 MiB", Assert.Single(engine.Warnings));
+        Assert.Equal("", PreferenceStore.GetString("big"));
+        Assert.Equal(PreferenceFile.MaxBytes + 1, Assert.Single(_folder.GetFiles("*unreadable*")).Length);
+        Assert.Equal(1, new PreferenceFile(FilePath).Load()?["new"]);
+    }
+
+    [Theory]
+    [InlineData('x', PreferenceFile.MaxBytes)]
+    [InlineData('"', PreferenceFile.MaxBytes / 4)] // Each is written as six bytes.
+    public void Values_too_large_to_be_read_back_are_not_saved_and_the_file_stays_as_it_was(char character, long length)
+    {
+        using TestEngine engine = Start();
+        PreferenceStore.SetInt("kept", 1);
+        PreferenceStore.Flush();
+        string before = File.ReadAllText(FilePath);
+
+        PreferenceStore.SetString("big", new string(character, (int)length));
+        PreferenceStore.Flush();
+
+        Assert.Contains("not been saved", Assert.Single(engine.Warnings));
+        Assert.Equal(before, File.ReadAllText(FilePath));
+        Assert.Equal([FilePath, FilePath + ".lock"], _folder.GetFiles().Select(file => file.FullName).Order());
+    }
+
     [Theory]
     [InlineData("https://example.org/a b;rm", true)]
     [InlineData("http://example.org/", false)]
