@@ -30,6 +30,7 @@ public static class JsonRecord
         Type type = typeof(T);
         object record = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, [])?.Invoke(null)
             ?? System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(type);
+        string at = "";
         try
         {
             using JsonDocument document = JsonDocument.Parse(text);
@@ -38,13 +39,14 @@ public static class JsonRecord
 
             foreach (FieldInfo field in FieldsOf(type))
             {
+                at = $" in \"{field.Name}\"";
                 if (document.RootElement.TryGetProperty(field.Name, out JsonElement member) && member.ValueKind != JsonValueKind.Null)
                     field.SetValue(record, member.Deserialize(field.FieldType));
             }
         }
         catch (Exception exception) when (exception is JsonException or InvalidOperationException)
         {
-            throw new ArgumentException($"Malformed JSON: {exception.Message}", nameof(text), exception);
+            throw new ArgumentException($"Malformed JSON{at}: {exception.Message}", exception);
         }
 
         return (T)record;

@@ -75,16 +75,27 @@ public sealed class PersistenceTests : IDisposable
     [Theory]
     [InlineData("{ not json")]
     [InlineData("""{"_nickname":"Nobody"}""")]
-    public void An_unreadable_profile_is_replaced_with_a_warning(string stored)
+    [InlineData("""{"_userID":"phone","_nickname":5}""")]
+    [InlineData("""{"_userID":"phone","_nickname":"Ada","_isLocked":"yes"}""")]
+    public void An_unreadable_profile_is_replaced_and_kept_beside_the_new_one_under_the_name_in_the_warning(string stored)
     {
         using (Start())
             PersistentStorage.SetString("PlayerData-phone", stored);
 
-        using TestEngine engine = Start("-randomDeviceID -deviceID phone");
+        System.Text.RegularExpressions.Match aside;
+        using (TestEngine engine = Start("-randomDeviceID -deviceID phone"))
+        {
+            aside = System.Text.RegularExpressions.Regex.Match(Assert.Single(engine.Warnings), @"kept as (PlayerData-phone\.unreadable-[0-9a-f]{32})\.");
+            Assert.True(aside.Success);
+            Assert.Equal(("phone", ""), (Profile.UserID, Profile.Nickname));
+            Assert.NotNull(Global.Settings.Agent.GetAgentSetup(Profile.AgentID));
+        }
 
-        Assert.Single(engine.Warnings);
-        Assert.Equal(("phone", ""), (Profile.UserID, Profile.Nickname));
-        Assert.NotNull(Global.Settings.Agent.GetAgentSetup(Profile.AgentID));
+        using (Start("-deviceID phone"))
+        {
+            Assert.Equal(stored, PreferenceStore.GetString(aside.Groups[1].Value));
+            Assert.Equal("phone", JsonRecord.Read<PlayerData>(PreferenceStore.GetString("PlayerData-phone")).UserID);
+        }
     }
 
     private static PlayerData Profile => Global.PlayerService.PlayerData;

@@ -45,14 +45,18 @@ public sealed class PlayerService : IGlobalService
 
     private static PlayerData? ReadStoredPlayer(string userID)
     {
+        string key = KEY_PREFIX + userID;
         try
         {
-            PlayerData? stored = PersistentStorage.GetObject<PlayerData>(KEY_PREFIX + userID);
+            PlayerData? stored = PersistentStorage.GetObject<PlayerData>(key);
             return stored is null || stored.UserID.HasValue() ? stored : throw new ArgumentException("It has no user id.");
         }
         catch (ArgumentException exception)
         {
-            Log.Warning($"The stored player profile is unreadable and is replaced by a new one. {exception.Message}");
+            string aside = $"{key}.unreadable-{Guid.NewGuid():N}";
+            PersistentStorage.SetString(aside, PersistentStorage.GetString(key));
+            Log.Warning($"The stored player profile is unreadable and is replaced by a new one; the old one is kept as {aside}. "
+                + exception.Message);
             return null;
         }
     }
