@@ -7,8 +7,8 @@ namespace Halvorn.Engine;
 internal sealed class PreferenceFile(string path)
 {
     /// <summary>
-    /// The largest file that is read or written. Honest preferences take a few kilobytes, and even a profile left by each
-    /// of a hundred thousand launches with a random device id stays below it.
+    /// The largest file that is read or written. Honest preferences take a few kilobytes; a launch with a random device id
+    /// leaves a profile of some 270 bytes, so even sixty thousand of those fit.
     /// </summary>
     internal const long MaxBytes = 16 << 20;
 
