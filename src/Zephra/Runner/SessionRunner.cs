@@ -1,3 +1,5 @@
+using System.Net.Sockets;
+
 namespace Zephra;
 
 /// <summary>
@@ -49,6 +51,10 @@ public sealed partial class SessionRunner : Component
     /// <summary>Starts or joins a session. The task never fails, and does not wait for the scene.</summary>
     public Task<SessionStartResult> StartGame(SessionStartArgs args)
     {
+        // Every network here speaks IPv4 alone, and would otherwise report such an address as busy or silent.
+        if (args.Role != PeerRole.Single && args.Address is { AddressFamily: not AddressFamily.InterNetwork } address)
+            return Task.FromResult(new SessionStartResult(RunnerStopReason.Error, $"IPv6 addresses are not supported: {address.Address}."));
+
         SessionPeer? peer = args.Role switch
         {
             _ when _peer is not null || IsShuttingDown => null,

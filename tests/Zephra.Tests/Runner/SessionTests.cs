@@ -40,6 +40,18 @@ public sealed class SessionTests
         Assert.Single(host.ActivePlayers);
     }
 
+    [Theory, InlineData(PeerRole.Server), InlineData(PeerRole.Host), InlineData(PeerRole.Client)]
+    public void An_IPv6_address_is_turned_down_as_unsupported(PeerRole role)
+    {
+        using var session = TestSession.Prepare(network: new UdpNetwork());
+        SessionRunner runner = TestSession.NewRunner();
+
+        SessionStartResult result = session.TryStart(runner, session.Args with { Role = role, Address = new IPEndPoint(IPAddress.IPv6Loopback, 27015) });
+
+        Assert.Equal((RunnerStopReason.Error, "IPv6 addresses are not supported: ::1."), (result.Reason, result.Message));
+        Assert.False(runner.IsRunning);
+    }
+
     [Fact]
     public void A_headless_server_runs_one_tick_in_each_uneven_frame_and_still_follows_the_clock()
     {
