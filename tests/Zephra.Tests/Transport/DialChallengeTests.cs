@@ -11,13 +11,13 @@ public sealed class DialChallengeTests
     private const double SecondsBetweenRounds = 2;
 
     [Fact]
-    public async Task A_dial_replayed_from_new_ports_takes_no_seat_and_draws_back_no_more_than_it_carries()
+    public async Task A_dial_or_its_echo_replayed_from_new_ports_takes_no_seat_and_draws_back_no_more_than_it_carries()
     {
         var network = new UdpNetwork();
         using var session = TestSession.Prepare(network: network);
         session.Args = session.Args with { PlayerCount = Seats };
         SessionRunner server = session.StartServer(PeerRole.Server);
-        byte[] dial = CaptureDial(network, session);
+        (byte[] plain, byte[] echo) = CaptureDials(network, session, server.Session!.Address!);
         var replays = new List<Replay>();
 
         for (int round = 0; round < 3; round++)
@@ -32,7 +32,7 @@ public sealed class DialChallengeTests
         Assert.Equal(RunnerStopReason.Ok, (await join).Reason);
         session.Engine.RunUntil(() => client.IsSimulating, maxSeconds: 10);
         Assert.Equal([client.LocalPlayer], server.ActivePlayers);
-        Assert.All(replays, replay => Assert.InRange(replay.BytesBack, 1, dial.Length));
+        Assert.All(replays, replay => Assert.InRange(replay.BytesBack, 1, replay.BytesSent));
         foreach (Replay replay in replays)
             replay.Socket.Dispose();
 
@@ -44,7 +44,7 @@ public sealed class DialChallengeTests
             for (int i = 0; i < PortsPerRound; i++)
             {
                 var replay = new Replay(Bind());
-                replay.Socket.SendTo(dial, server.Session!.Address!);
+                replay.Send(i % 2 == 0 ? plain : echo, server.Session!.Address!);
                 replays.Add(replay);
             }
 
@@ -88,19 +88,38 @@ public sealed class DialChallengeTests
         }
     }
 
-    /// <summary>The first datagram of a real client's dial, caught by a socket that stands where its server would.</summary>
-    private static byte[] CaptureDial(INetwork network, TestSession session)
+    /// <summary>
+    /// A real client's dial and its echo of the server's cookie, caught by a relay that stands where the server would. The
+    /// cookie is the relay's, so the echo is as good as a valid one from any other port.
+    /// </summary>
+    private static (byte[] Plain, byte[] Echo) CaptureDials(INetwork network, TestSession session, IPEndPoint server)
     {
-        using Socket catcher = Bind();
-        using ITransport dialler = network.OpenClient()!;
-        dialler.Connect((IPEndPoint)catcher.LocalEndPoint!, Protocol.Greeting());
-        dialler.Flush();
+        using Socket relay = Bind();
+        using var dialler = new RecordingEnd(network.OpenClient()!);
+        dialler.Transport.Connect((IPEndPoint)relay.LocalEndPoint!, Protocol.Greeting());
+        dialler.Transport.Flush();
 
-        byte[] buffer = new byte[2048];
-        for (int frame = 0; frame < 60 && catcher.Available == 0; frame++)
-            session.Step();
+        byte[] plain = Catch(out EndPoint client);
+        relay.SendTo(plain, server);
+        relay.SendTo(Catch(out _), client);
+        dialler.Transport.Poll(TransportPair.StepSeconds, dialler);
+        dialler.Transport.Flush();
 
-        return buffer[..catcher.Receive(buffer)];
+        // The library first says in one byte that it has taken the refusal.
+        byte[] echo = Catch(out _);
+        echo = echo.Length == 1 ? Catch(out _) : echo;
+        Assert.Equal(plain.Length + DialCookies.Bytes, echo.Length);
+        return (plain, echo);
+
+        byte[] Catch(out EndPoint sender)
+        {
+            for (int frame = 0; frame < 60 && relay.Available == 0; frame++)
+                session.Step();
+
+            byte[] buffer = new byte[2048];
+            sender = new IPEndPoint(IPAddress.Any, 0);
+            return buffer[..relay.ReceiveFrom(buffer, ref sender)];
+        }
     }
 
     private static Socket Bind()
@@ -116,7 +135,11 @@ public sealed class DialChallengeTests
 
         public Socket Socket => socket;
 
+        public long BytesSent { get; private set; }
+
         public long BytesBack { get; private set; }
+
+        public void Send(byte[] datagram, IPEndPoint receiver) => BytesSent += socket.SendTo(datagram, receiver);
 
         public void Drain()
         {
