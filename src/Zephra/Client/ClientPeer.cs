@@ -13,6 +13,7 @@ internal sealed partial class ClientPeer(SessionRunner runner, SessionStartArgs 
 
     private readonly RemoteWorld _world = new(runner);
     private readonly ClientClock _clock = new();
+    private readonly SnapshotGate _gate = new();
     private ReceivedPackets _received;
     private bool _hasWorld;
     private bool _isWorldComplete;
@@ -26,6 +27,7 @@ internal sealed partial class ClientPeer(SessionRunner runner, SessionStartArgs 
     {
         _now = now;
         ContinueJoining();
+        _gate.BeginPoll(now);
         _transport?.Poll(now, this);
         if (!Runner.IsConnectedToServer)
             return;
@@ -61,8 +63,7 @@ internal sealed partial class ClientPeer(SessionRunner runner, SessionStartArgs 
         if (reader.HasFailed)
             return;
 
-        // An overtaken packet counts as lost. That keeps all news in order, and the server repeats whatever still matters.
-        if (header.Tick < _clock.NewestTick || !_received.IsNew(header.Sequence))
+        if (!Admits(header))
         {
             reader.SkipRest();
             return;
@@ -72,10 +73,31 @@ internal sealed partial class ClientPeer(SessionRunner runner, SessionStartArgs 
         _clock.OnPacket(header, skipped, _now);
         _world.ReadRecords(ref reader, header.Tick, _clock.PreviousTick);
         _received = _received.With(header.Sequence);
+        _gate.Accept(header.Tick);
         _isWorldComplete |= header.Has(SnapshotFlags.WorldComplete);
         _hasNewState = true;
         if (header.Has(SnapshotFlags.Leads))
             _newestLeadingTick = header.Tick;
+    }
+
+    private bool Admits(in SnapshotHeader header)
+    {
+        // An overtaken packet counts as lost. That keeps all news in order, and the server repeats whatever still matters.
+        if (header.Tick <= _clock.NewestTick)
+        {
+            _gate.NoteEarlier();
+            return header.Tick == _clock.NewestTick && _received.IsNew(header.Sequence);
+        }
+
+        if (!_gate.Admits(header.Tick))
+            return false;
+
+        // A later tick always comes with a later number. One that seems earlier can only follow a false number, which
+        // is forgotten: the packets that matter to the server are those that it sent.
+        if (!_received.IsNew(header.Sequence))
+            _received = default;
+
+        return true;
     }
 
     /// <summary>Runs the frame's ticks and returns how many of them were forward ones.</summary>
