@@ -61,6 +61,27 @@ public sealed class HostileServerTests
         Assert.True(hangUps >= 5);
     }
 
+    [Fact]
+    public void A_snapshot_forged_far_ahead_of_the_server_leaves_the_match_clock_running()
+    {
+        var network = new TappedNetwork();
+        using var match = TestMatch.Start(clients: 1, network: network);
+        match.Focus(match.Client);
+        TappedNetwork.Message real = network.Server.Sent.FindLast(message => message.Kind == MessageKind.Snapshot)!;
+        var reader = new PacketReader(real.Bytes.AsSpan(1));
+        SnapshotHeader header = SnapshotHeader.Read(ref reader);
+        var writer = new PacketWriter(new byte[64]);
+        writer.Write(MessageKind.Snapshot);
+        (header with { Tick = header.Tick + 100_000, Sequence = (ushort)(header.Sequence + 1) }).Write(ref writer);
+
+        network.Server.Inject(real with { Bytes = [.. writer.Written] });
+        match.Settle();
+
+        UIGameplayPanel panel = match.Client.View<UIGameplayView>().FindBelow<UIGameplayPanel>()!;
+        Assert.Matches(@"^\d+:\d\d$", panel._time.Text);
+        Assert.Equal(match.Server.Mode.RemainingTime, match.Client.Mode.RemainingTime, tolerance: 0.2f);
+    }
+
     [Theory]
     [InlineData(typeof(NetworkGame), true)]
     [InlineData(typeof(GameplayMode), true)]
