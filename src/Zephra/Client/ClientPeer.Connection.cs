@@ -128,6 +128,8 @@ internal sealed partial class ClientPeer : ITransportListener
 
     private void Join(Welcome welcome)
     {
+        // The server's tick then is what its first snapshots are measured against, so that not even they can be forged far ahead.
+        _gate.Accept(welcome.Tick);
         welcome.Session.Address = _server;
         (Runner.LocalPlayer, Runner.MaxPlayers, Runner.Session) = (welcome.Player, welcome.MaxPlayers, welcome.Session);
         foreach (PlayerHandle player in welcome.Players)

@@ -7,8 +7,8 @@ namespace Zephra;
 /// <remarks>
 /// A server runs the ticks that its clock has made due, and gives up the time that it loses in a stall, so its tick
 /// never runs ahead of the time that has passed. A snapshot can thus lie past the last one accepted by no more than the
-/// time since that one could have arrived, plus its own trip, since the later packet may have had a quicker one. The
-/// first snapshot of a connection has nothing to be measured against and is taken as it comes.
+/// time since that one could have arrived, plus its own trip, since the later packet may have had a quicker one. Before
+/// the first snapshot, the tick in the server's welcome stands for the last one accepted.
 /// </remarks>
 internal sealed class SnapshotGate
 {
@@ -46,7 +46,7 @@ internal sealed class SnapshotGate
     /// <summary>Called before each poll of the transport, with its time in seconds.</summary>
     public void BeginPoll(double now) => (_previousPoll, _now) = (_now, now);
 
-    /// <summary>Whether a snapshot of a tick later than all those accepted so far may be taken.</summary>
+    /// <summary>Whether a snapshot of a tick later than all those accepted so far, and than the welcome's, may be taken.</summary>
     public bool Admits(int tick)
     {
         if (!_hasReference || tick - _referenceTick <= (_now - _referenceEarliest) * ZephraSettings.TickRate + AllowanceTicks)

@@ -32,7 +32,7 @@ internal sealed partial class ServerPeer : ITransportListener
         SetPlayerConnected(client.Player, true);
 
         PacketWriter writer = BeginMessage(MessageKind.Welcome);
-        new Welcome(client.Player, Runner.MaxPlayers, Args.Scene, Runner.ActivePlayers, Runner.Session!).Write(ref writer);
+        new Welcome(client.Player, Runner.Tick, Runner.MaxPlayers, Args.Scene, Runner.ActivePlayers, Runner.Session!).Write(ref writer);
         _transport!.Send(link, writer.Written, Delivery.Reliable);
     }
 

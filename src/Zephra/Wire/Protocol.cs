@@ -7,7 +7,7 @@ namespace Zephra;
 internal static class Protocol
 {
     /// <summary>Raised with every change to what is sent.</summary>
-    public const int Version = 1;
+    public const int Version = 2;
 
     public const int MaxPlayers = 255;
 

@@ -1,13 +1,14 @@
 namespace Zephra;
 
-/// <summary>The first thing a server tells a client.</summary>
+/// <summary>The first thing a server tells a client. <see cref="Tick"/> is the server's when it wrote it.</summary>
 internal sealed record Welcome(
-    PlayerHandle Player, int MaxPlayers, SessionSceneInfo Scene, IReadOnlyList<PlayerHandle> Players, SessionDescriptor Session)
+    PlayerHandle Player, int Tick, int MaxPlayers, SessionSceneInfo Scene, IReadOnlyList<PlayerHandle> Players, SessionDescriptor Session)
 {
     /// <summary>Null for anything malformed, and for a scene that this build does not have.</summary>
     public static Welcome? Read(ref PacketReader reader)
     {
         PlayerHandle player = ReadPlayer(ref reader);
+        int tick = reader.ReadCompact(Protocol.MaxTick);
         int maxPlayers = reader.ReadCompact(Protocol.MaxPlayers);
         int sceneNumber = reader.ReadCompact(EngineLoop.Project.Scenes.Count);
         List<PlayerHandle> players = [];
@@ -15,7 +16,7 @@ internal sealed record Welcome(
             players.Add(ReadPlayer(ref reader));
 
         return ReadSession(ref reader) is { } session
-            ? new Welcome(player, maxPlayers, new SessionSceneInfo(sceneNumber == 0 ? null : sceneNumber - 1), players, session)
+            ? new Welcome(player, tick, maxPlayers, new SessionSceneInfo(sceneNumber == 0 ? null : sceneNumber - 1), players, session)
             : null;
     }
 
@@ -41,6 +42,7 @@ internal sealed record Welcome(
     public void Write(ref PacketWriter writer)
     {
         writer.Write((byte)Player.Raw);
+        writer.WriteCompact((uint)Tick);
         writer.WriteCompact((uint)MaxPlayers);
         writer.WriteCompact((uint)(Scene.BuildIndex + 1 ?? 0));
         writer.WriteCompact((uint)Players.Count);

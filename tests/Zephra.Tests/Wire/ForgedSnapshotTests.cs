@@ -11,13 +11,19 @@ public sealed class ForgedSnapshotTests : IDisposable
 
     public ForgedSnapshotTests()
     {
-        _session = TestSession.Start(PeerRole.Server, clients: 1, network: _network);
+        _session = TestSession.Start(PeerRole.Server, network: _network);
         _crate = _session.Server.Spawn(TestSession.Template<Crate>())!;
         _crate.Replica.Interest = ObjectInterest.Everyone;
-        Play(seconds: 1);
     }
 
     private SessionRunner Client => _session.Client;
+
+    /// <summary>A client that has joined and played for a second.</summary>
+    private void Join()
+    {
+        _session.AddClient();
+        Play(seconds: 1);
+    }
 
     public void Dispose() => _session.Dispose();
 
@@ -28,11 +34,12 @@ public sealed class ForgedSnapshotTests : IDisposable
     [InlineData(Protocol.MaxTick, 0)]
     public void A_client_ignores_snapshots_far_ahead_of_the_server_and_keeps_acknowledging_the_real_ones(int ticksAhead, int packetsAhead)
     {
+        Join();
         for (int round = 0; round < 20; round++)
         {
             SnapshotHeader real = HeaderOf(LastSnapshot());
             int tick = ticksAhead == Protocol.MaxTick ? Protocol.MaxTick : real.Tick + ticksAhead;
-            Forge(real with { Tick = tick, Sequence = (ushort)(real.Sequence + 1 + packetsAhead) });
+            Forge(LastSnapshot().Link, real with { Tick = tick, Sequence = (ushort)(real.Sequence + 1 + packetsAhead) });
             Play(seconds: 0.1);
         }
 
@@ -52,6 +59,7 @@ public sealed class ForgedSnapshotTests : IDisposable
     [Fact]
     public void Snapshots_after_the_server_stalls_for_seconds_are_taken_though_it_has_given_up_the_time()
     {
+        Join();
         int before = _session.Server.Tick;
         RunnerLoop.Remove(_session.Server);
         Play(seconds: 3);
@@ -68,6 +76,7 @@ public sealed class ForgedSnapshotTests : IDisposable
     [Fact]
     public void A_link_whose_trip_suddenly_shortens_by_seconds_is_believed_within_about_a_second()
     {
+        Join();
         Message? held = null;
         _network.Server.Tamper = message =>
         {
@@ -85,6 +94,25 @@ public sealed class ForgedSnapshotTests : IDisposable
 
         Assert.InRange(_session.Server.Tick - Client.LatestServerTick, 0, 12);
         Assert.Equal(_crate.Count, TestSession.On(Client, _crate)!.Count);
+    }
+
+    [Fact]
+    public void A_snapshot_forged_before_the_first_real_one_is_measured_against_the_welcome()
+    {
+        _network.Server.Tamper = message => message.Kind is MessageKind.Snapshot or MessageKind.Fragment ? null : message;
+        SessionRunner client = TestSession.NewRunner("Client");
+        Assert.True(_session.TryStart(client, _session.Args with { Role = PeerRole.Client }).Ok);
+        _session.Engine.RunUntil(() => client.IsSceneReady, maxSeconds: 10);
+
+        Message welcome = _network.Server.Sent.Find(message => message.Kind == MessageKind.Welcome)!;
+        Forge(welcome.Link, new SnapshotHeader(SnapshotFlags.None, Sequence: 1, Tick: _session.Server.Tick + 100_000, Echo: default));
+        _network.Server.Tamper = null;
+        Play(seconds: 1);
+        _session.Advance(0.2);
+
+        Assert.InRange(_session.Server.Tick - client.LatestServerTick, 0, 12);
+        Assert.Equal(_crate.Count, TestSession.On(client, _crate)!.Count);
+        Assert.Single(_session.Engine.Warnings);
     }
 
     private static SnapshotHeader HeaderOf(Message snapshot)
@@ -113,11 +141,11 @@ public sealed class ForgedSnapshotTests : IDisposable
         return InputHeader.Read(ref reader).Received.Newest;
     }
 
-    private void Forge(SnapshotHeader header)
+    private void Forge(LinkId link, SnapshotHeader header)
     {
         var writer = new PacketWriter(new byte[64]);
         writer.Write(MessageKind.Snapshot);
         header.Write(ref writer);
-        _network.Server.Inject(new Message(LastSnapshot().Link, writer.Written.ToArray(), Delivery.Unreliable));
+        _network.Server.Inject(new Message(link, writer.Written.ToArray(), Delivery.Unreliable));
     }
 }
