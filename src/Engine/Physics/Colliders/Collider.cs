@@ -33,9 +33,10 @@ public abstract class Collider : Component, ITransformWatcher
 
     /// <summary>
     /// Where the collider stands in the physics scene: its object's pose, or, while its body stands apart from its object,
-    /// the same place relative to the body.
+    /// the same place relative to the body. A live collider's body is the one that the scene last found, which saves a
+    /// search up the hierarchy for each of the many hits that a move meets.
     /// </summary>
-    public (Vector3 Position, Quaternion Rotation) Pose => PoseWith(Body);
+    public (Vector3 Position, Quaternion Rotation) Pose => PoseWith(Entry is { } entry ? entry.Body : Body);
 
     public Vector3 ClosestPoint(Vector3 point)
     {
